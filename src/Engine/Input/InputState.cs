@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Brawler.Engine.Input;
+
+/// <summary>
+/// What the player is doing this frame, sampled once at the start of the frame. Keys held and
+/// keys that went down; the axes "Horizontal" and "Vertical" from the keys and the game-pad
+/// stick; the pointer (mouse or touch) in screen pixels from the top-left corner.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _previous = new bool[KeyCount];
+    private readonly InputSample _sample = new(KeyCount);
+
+    public Vector2 Stick { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerDown { get; private set; }
+    public bool PointerUp { get; private set; }
+    public bool HasPointer { get; private set; }
+
+    public bool GetKey(Key key) => _held[(int)key];
+    public bool GetKeyDown(Key key) => _held[(int)key] && !_previous[(int)key];
+    public bool GetKeyUp(Key key) => !_held[(int)key] && _previous[(int)key];
+
+    /// <summary>"Horizontal" or "Vertical" in [−1, 1]; 0 for an unknown name.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => Clamp(KeyAxis(Key.D, Key.Right, Key.A, Key.Left) + Stick.X),
+        "Vertical" => Clamp(KeyAxis(Key.W, Key.Up, Key.S, Key.Down) + Stick.Y),
+        _ => 0f,
+    };
+
+    private float KeyAxis(Key plus, Key plusAlt, Key minus, Key minusAlt) =>
+        (_held[(int)plus] || _held[(int)plusAlt] ? 1f : 0f) - (_held[(int)minus] || _held[(int)minusAlt] ? 1f : 0f);
+
+    private static float Clamp(float v) => v < -1f ? -1f : v > 1f ? 1f : v;
+
+    internal void Sample(IInputSource source)
+    {
+        _sample.Reset();
+        source.Poll(_sample);
+        Array.Copy(_held, _previous, KeyCount);
+        Array.Copy(_sample.Keys, _held, KeyCount);
+        Stick = _sample.Stick;
+        var wasHeld = PointerHeld;
+        PointerHeld = _sample.PointerHeld;
+        PointerDown = PointerHeld && !wasHeld;
+        PointerUp = !PointerHeld && wasHeld;
+        HasPointer = _sample.HasPointer;
+        if (_sample.HasPointer) PointerPosition = _sample.PointerPosition;
+    }
+}
+
+/// <summary>What an input source fills in each frame.</summary>
+public sealed class InputSample
+{
+    internal InputSample(int keyCount) => Keys = new bool[keyCount];
+
+    public bool[] Keys { get; }
+    public Vector2 Stick { get; set; }
+    public bool PointerHeld { get; set; }
+    public bool HasPointer { get; set; }
+    public Vector2 PointerPosition { get; set; }
+
+    public void SetKey(Key key, bool held)
+    {
+        if (held) Keys[(int)key] = true;
+    }
+
+    internal void Reset()
+    {
+        Array.Clear(Keys);
+        Stick = Vector2.Zero;
+        PointerHeld = false;
+        HasPointer = false;
+    }
+}
+
+/// <summary>Where input comes from: the desktop's keyboard, mouse and game-pad, or a test's script.</summary>
+public interface IInputSource
+{
+    void Poll(InputSample sample);
+}
