@@ -1,0 +1,179 @@
+using System.Numerics;
+
+namespace Brawler.Content.Art.Painting;
+
+/// <summary>
+/// Exact area coverage of filled outlines, by signed-area accumulation: each edge adds the area
+/// it sweeps into a per-row buffer, and a running sum along the row gives how much of every pixel
+/// lies inside (non-zero winding, clamped to 1). Edges are clamped into [0, width] horizontally,
+/// which keeps the coverage inside the canvas correct, and clipped vertically as they are walked.
+/// </summary>
+internal sealed class CoverageRasterizer
+{
+    private readonly int _width;
+    private readonly int _height;
+    private readonly int _stride;
+    private readonly float[] _area;
+    private float _minX, _minY, _maxX, _maxY;
+
+    public CoverageRasterizer(int width, int height)
+    {
+        _width = width;
+        _height = height;
+        _stride = width + 2;
+        _area = new float[_stride * height];
+    }
+
+    /// <summary>The pixel rows and columns touched by the outlines added since the last <see cref="Begin"/>.</summary>
+    public PixelBounds Bounds
+    {
+        get
+        {
+            if (_maxX < _minX || _maxY < _minY) return default;
+            var x0 = Math.Clamp((int)MathF.Floor(_minX), 0, _width);
+            var x1 = Math.Clamp((int)MathF.Ceiling(_maxX), 0, _width);
+            var y0 = Math.Clamp((int)MathF.Floor(_minY), 0, _height);
+            var y1 = Math.Clamp((int)MathF.Ceiling(_maxY), 0, _height);
+            return x1 <= x0 || y1 <= y0 ? default : new PixelBounds(x0, y0, x1, y1);
+        }
+    }
+
+    public void Begin()
+    {
+        _minX = _minY = float.MaxValue;
+        _maxX = _maxY = float.MinValue;
+    }
+
+    /// <summary>Adds every contour of <paramref name="shape"/>, moved by <paramref name="m"/> into pixel space.</summary>
+    public void AddShape(Shape shape, Affine m)
+    {
+        foreach (var contour in shape.Contours) AddContour(contour, m);
+    }
+
+    private void AddContour(PathContour contour, Affine m)
+    {
+        var points = Flattener.Flatten(contour, m);
+        for (var i = 0; i < points.Count; i++) AddLine(points[i], points[(i + 1) % points.Count]);
+    }
+
+    /// <summary>Adds a closed polygon already in pixel space.</summary>
+    public void AddPolygon(ReadOnlySpan<Vector2> points)
+    {
+        for (var i = 0; i < points.Length; i++) AddLine(points[i], points[(i + 1) % points.Length]);
+    }
+
+    public void AddLine(Vector2 a, Vector2 b)
+    {
+        _minX = MathF.Min(_minX, MathF.Min(a.X, b.X));
+        _maxX = MathF.Max(_maxX, MathF.Max(a.X, b.X));
+        _minY = MathF.Min(_minY, MathF.Min(a.Y, b.Y));
+        _maxY = MathF.Max(_maxY, MathF.Max(a.Y, b.Y));
+        // Split where the edge leaves the canvas sideways; the outside parts run along the border.
+        Span<float> cuts = stackalloc float[4];
+        var n = 0;
+        cuts[n++] = 0;
+        if (a.X != b.X)
+        {
+            var t0 = (0 - a.X) / (b.X - a.X);
+            var t1 = (_width - a.X) / (b.X - a.X);
+            if (t0 > 0 && t0 < 1) cuts[n++] = t0;
+            if (t1 > 0 && t1 < 1) cuts[n++] = t1;
+            if (n == 3 && cuts[1] > cuts[2]) (cuts[1], cuts[2]) = (cuts[2], cuts[1]);
+        }
+        cuts[n++] = 1;
+        var from = a;
+        for (var i = 1; i < n; i++)
+        {
+            var to = i == n - 1 ? b : Vector2.Lerp(a, b, cuts[i]);
+            Accumulate(Math.Clamp(from.X, 0, _width), from.Y, Math.Clamp(to.X, 0, _width), to.Y);
+            from = to;
+        }
+    }
+
+    private void Accumulate(float ax, float ay, float bx, float by)
+    {
+        if (MathF.Abs(ay - by) <= 1e-6f || float.IsNaN(ax + ay + bx + by)) return;
+        float dir, x0p, y0p, x1p, y1p;
+        if (ay < by) { dir = 1; x0p = ax; y0p = ay; x1p = bx; y1p = by; }
+        else { dir = -1; x0p = bx; y0p = by; x1p = ax; y1p = ay; }
+        if (y1p <= 0 || y0p >= _height) return;
+        var dxdy = (x1p - x0p) / (y1p - y0p);
+        var x = x0p;
+        if (y0p < 0) x -= y0p * dxdy;
+        var yStart = Math.Max(0, (int)y0p);
+        var yEnd = Math.Min(_height, (int)MathF.Ceiling(y1p));
+        var a = _area;
+        for (var y = yStart; y < yEnd; y++)
+        {
+            var row = y * _stride;
+            var dy = MathF.Min(y + 1, y1p) - MathF.Max(y, y0p);
+            var xNext = Math.Clamp(x + dxdy * dy, 0, _width);
+            var d = dy * dir;
+            var (lo, hi) = x < xNext ? (x, xNext) : (xNext, x);
+            var loFloor = MathF.Floor(lo);
+            var loI = (int)loFloor;
+            var hiCeil = MathF.Ceiling(hi);
+            var hiI = (int)hiCeil;
+            if (hiI <= loI + 1)
+            {
+                var xmf = 0.5f * (x + xNext) - loFloor;
+                a[row + loI] += d - d * xmf;
+                a[row + loI + 1] += d * xmf;
+            }
+            else
+            {
+                var s = 1f / (hi - lo);
+                var loF = lo - loFloor;
+                var a0 = 0.5f * s * (1 - loF) * (1 - loF);
+                var hiF = hi - hiCeil + 1;
+                var am = 0.5f * s * hiF * hiF;
+                a[row + loI] += d * a0;
+                if (hiI == loI + 2) a[row + loI + 1] += d * (1 - a0 - am);
+                else
+                {
+                    var a1 = s * (1.5f - loF);
+                    a[row + loI + 1] += d * (a1 - a0);
+                    for (var xi = loI + 2; xi < hiI - 1; xi++) a[row + xi] += d * s;
+                    var a2 = a1 + (hiI - loI - 3) * s;
+                    a[row + hiI - 1] += d * (1 - a2 - am);
+                }
+                a[row + hiI] += d * am;
+            }
+            x = xNext;
+        }
+    }
+
+    /// <summary>
+    /// Writes the coverage of row <paramref name="y"/> for the columns of <paramref name="bounds"/>
+    /// (index 0 = column bounds.X0) and clears the row's accumulation so the next shape starts clean.
+    /// </summary>
+    public void ResolveRow(int y, PixelBounds bounds, Span<float> coverage)
+    {
+        var row = y * _stride;
+        var sum = 0f;
+        for (var x = bounds.X0; x < bounds.X1; x++)
+        {
+            sum += _area[row + x];
+            _area[row + x] = 0;
+            coverage[x - bounds.X0] = MathF.Min(MathF.Abs(sum), 1f);
+        }
+        _area[row + bounds.X1] = 0;
+        _area[row + bounds.X1 + 1] = 0;
+    }
+
+    /// <summary>Clears what was accumulated for <paramref name="bounds"/> without reading it.</summary>
+    public void Discard(PixelBounds bounds)
+    {
+        for (var y = bounds.Y0; y < bounds.Y1; y++)
+            Array.Clear(_area, y * _stride + bounds.X0, bounds.Width + 2);
+    }
+}
+
+/// <summary>A pixel rectangle given by its inclusive start and exclusive end columns and rows.</summary>
+internal readonly record struct PixelBounds(int X0, int Y0, int X1, int Y1)
+{
+    public bool IsEmpty => X1 <= X0 || Y1 <= Y0;
+    public int Width => X1 - X0;
+    public PixelBounds Intersect(PixelBounds o) =>
+        new(Math.Max(X0, o.X0), Math.Max(Y0, o.Y0), Math.Min(X1, o.X1), Math.Min(Y1, o.Y1));
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Brawler.Content.Art.Painting;
+
+/// <summary>Evaluates a <see cref="Paint"/> at pixel centres, mapping them back into shape coordinates.</summary>
+internal readonly struct PaintSampler
+{
+    private readonly Paint _paint;
+    private readonly Vector4 _solid;
+    private readonly Affine _toLocal;
+    private readonly Vector2 _axis;
+    private readonly float _invAxisLengthSq;
+    private readonly float _invRadius;
+
+    public PaintSampler(Paint paint, Affine transform)
+    {
+        _paint = paint;
+        _solid = paint.Kind == PaintKind.Solid ? Paint.Premultiply(paint.Color) : default;
+        _toLocal = transform.Inverse();
+        _axis = paint.To - paint.From;
+        var lengthSq = _axis.LengthSquared();
+        _invAxisLengthSq = lengthSq < 1e-9f ? 0 : 1f / lengthSq;
+        _invRadius = paint.Radius > 0 ? 1f / paint.Radius : 0;
+    }
+
+    public Vector4 At(int x, int y)
+    {
+        if (_paint.Kind == PaintKind.Solid) return _solid;
+        var local = _toLocal.Apply(x + 0.5f, y + 0.5f) - _paint.From;
+        var t = _paint.Kind == PaintKind.Linear
+            ? Vector2.Dot(local, _axis) * _invAxisLengthSq
+            : local.Length() * _invRadius;
+        return _paint.SampleLut(t);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Brawler.Engine.Rendering;
+
+namespace Brawler.Content.Art.Painting;
+
+/// <summary>
+/// A picture being painted: premultiplied float RGBA pixels, (0, 0) at the top-left, y down,
+/// one unit = one pixel until a transform says otherwise. Shapes are filled with exact
+/// anti-aliased coverage and composited source-over (or by another <see cref="BlendMode"/>).
+/// Transforms work like a 2D drawing context: <see cref="Translate"/>, <see cref="Rotate"/> and
+/// <see cref="Scale"/> apply to everything drawn afterwards, and <see cref="Save"/> /
+/// <see cref="Restore"/> bracket a rig part. A canvas belongs to one thread at a time; paint
+/// different canvases on different threads freely.
+/// </summary>
+public sealed partial class PictureCanvas
+{
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Premultiplied RGBA floats, four per pixel, rows top to bottom.</summary>
+    internal readonly float[] Pixels;
+
+    private readonly CoverageRasterizer _rasterizer;
+    private readonly float[] _coverageRow;
+    private readonly Stack<Affine> _saved = new();
+
+    /// <summary>The transform from shape coordinates to pixels.</summary>
+    public Affine Transform { get; set; } = Affine.Identity;
+
+    /// <summary>Multiplies the alpha of everything drawn, 0..1.</summary>
+    public float Opacity { get; set; } = 1f;
+
+    public PictureCanvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || width > 4096 || height > 4096)
+            throw new ArgumentOutOfRangeException(nameof(width), $"canvas size {width}x{height} must lie in 1..4096");
+        Width = width;
+        Height = height;
+        Pixels = new float[width * height * 4];
+        _rasterizer = new CoverageRasterizer(width, height);
+        _coverageRow = new float[width];
+    }
+
+    public void Save()
+    {
+        _saved.Push(Transform);
+        _savedOpacity.Push(Opacity);
+    }
+
+    public void Restore()
+    {
+        if (_saved.Count == 0) throw new InvalidOperationException("Restore without a matching Save");
+        Transform = _saved.Pop();
+        Opacity = _savedOpacity.Pop();
+    }
+
+    private readonly Stack<float> _savedOpacity = new();
+
+    public void Translate(float x, float y) => Transform = Affine.Translation(x, y).Then(Transform);
+    public void Translate(Vector2 offset) => Translate(offset.X, offset.Y);
+
+    /// <summary>Turns what follows by <paramref name="radians"/> about the current origin (clockwise on screen).</summary>
+    public void Rotate(float radians) => Transform = Affine.Rotation(radians).Then(Transform);
+
+    public void Scale(float sx, float sy) => Transform = Affine.Scaling(sx, sy).Then(Transform);
+    public void Scale(float s) => Scale(s, s);
+
+    /// <summary>Mirrors what follows left to right about x = <paramref name="axisX"/> (in current coordinates).</summary>
+    public void MirrorX(float axisX)
+    {
+        Translate(axisX, 0);
+        Scale(-1, 1);
+        Translate(-axisX, 0);
+    }
+
+    public void Clear(Color color)
+    {
+        var p = Paint.Premultiply(color);
+        for (var i = 0; i < Pixels.Length; i += 4)
+        {
+            Pixels[i] = p.X;
+            Pixels[i + 1] = p.Y;
+            Pixels[i + 2] = p.Z;
+            Pixels[i + 3] = p.W;
+        }
+    }
+
+    /// <summary>The premultiplied colour at a pixel (x, y, z, w = r, g, b, a); transparent outside the canvas.</summary>
+    public Vector4 GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return Vector4.Zero;
+        var i = (y * Width + x) * 4;
+        return new Vector4(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>The picture as packed premultiplied bytes (R in the lowest byte), ready for a <see cref="Texture"/>.</summary>
+    public uint[] ToPackedPixels()
+    {
+        var packed = new uint[Width * Height];
+        for (var p = 0; p < packed.Length; p++)
+        {
+            var i = p * 4;
+            var a = ToByte(Pixels[i + 3]);
+            packed[p] = Texture.Pack(Math.Min(ToByte(Pixels[i]), a), Math.Min(ToByte(Pixels[i + 1]), a), Math.Min(ToByte(Pixels[i + 2]), a), a);
+        }
+        return packed;
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+}
