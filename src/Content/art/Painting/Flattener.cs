@@ -5,7 +5,7 @@ namespace Brawler.Content.Art.Painting;
 /// <summary>Turns contours into point lists in pixel space, with curves split finely enough to look round.</summary>
 internal static class Flattener
 {
-    private const float CurveTolerancePixels = 0.2f;
+    private const float CurveTolerancePixels = 0.05f;
     private const int MaxCurveSegments = 96;
 
     [ThreadStatic] private static List<Vector2>? _scratch;

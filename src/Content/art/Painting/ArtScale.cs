@@ -1,0 +1,15 @@
+namespace Brawler.Content.Art.Painting;
+
+/// <summary>
+/// Pixel densities shared by all pictures, so sprites painted by different painters sit together
+/// at one sharpness. The camera shows 3.8 to 6 world units of height, so at 720p one world unit
+/// covers 120 to 190 screen pixels.
+/// </summary>
+public static class ArtScale
+{
+    /// <summary>Fighters, effects and pickups in the world.</summary>
+    public const float WorldPixelsPerUnit = 160f;
+
+    /// <summary>Interface pieces are drawn at canvas size: one texel per reference pixel (1280x720 canvas).</summary>
+    public const float InterfacePixelsPerUnit = 100f;
+}
