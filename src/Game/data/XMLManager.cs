@@ -68,7 +68,7 @@ public static class XMLManager
     {
         var resourcePath = DataFileNames.ResourcePath(xmlFileName);
         var asset = Runtime.Current.Resources.Load<TextAsset>(resourcePath)
-            ?? throw new FileNotFoundException($"packaged data file '{resourcePath}' is missing", resourcePath);
+            ?? throw new FileNotFoundException($"packaged data file '{resourcePath}' is missing or not a text resource", resourcePath);
         return SafeXml.Parse(asset.Text);
     }
 

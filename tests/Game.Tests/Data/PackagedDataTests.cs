@@ -49,6 +49,9 @@ public sealed class PackagedDataTests : IDisposable
 
         var purse = XMLManager.GetXmlNodeListFromCache(DataFileNames.Infos, DataFileNames.RecordPath);
         Assert.Equal(0, Assert.Single(purse).ReadInt("coin"));
+
+        foreach (var name in new[] { DataFileNames.LevelLock, DataFileNames.Infos })
+            Assert.Equal(DataStoreFixture.Describe(Packaged(name)), _store.CopyRecords(name));
     }
 
     [Fact]
