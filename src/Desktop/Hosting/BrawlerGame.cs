@@ -1,0 +1,138 @@
+using Brawler.Desktop.Audio;
+using Brawler.Desktop.Input;
+using Brawler.Desktop.Options;
+using Brawler.Desktop.Rendering;
+using Brawler.Engine.Core;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Brawler.Desktop.Hosting;
+
+/// <summary>
+/// The window: one engine frame per update, then the frame drawn. Full screen is borderless
+/// (F11 or Alt+Enter); F12 saves a screenshot into the data folder. The engine keeps its own
+/// fixed physics step, so updates run once per vsync with the real frame time.
+/// </summary>
+public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "Brawler";
+    private const string ScreenshotFolder = "screenshots";
+
+    private readonly LaunchOptions _options;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostKeys _hostKeys = new();
+    private Runtime _runtime = null!;
+    private FrameRenderer _renderer = null!;
+    private string? _pendingScreenshot;
+    private long _framesRun;
+
+    public BrawlerGame(LaunchOptions options)
+    {
+        _options = options;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            IsFullScreen = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>The frames run so far (engine updates).</summary>
+    public long FramesRun => _framesRun;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        var audio = DesktopAudio.Open(_options.Mute, out var audioNote);
+        _runtime = GameStartup.CreateRuntime(_options, audio);
+        if (audioNote is not null) _runtime.Log.Info(audioNote);
+        _runtime.InputSource = new DesktopInput(this);
+        _renderer = new FrameRenderer(GraphicsDevice, _runtime);
+        _runtime.Log.Info($"text: {_renderer.Text.Source}");
+        SyncScreenSize();
+        GameStartup.OpenFirstScene(_runtime, _options);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        HandleHostKeys();
+        SyncScreenSize();
+        _runtime.Frame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        _framesRun++;
+        if (_runtime.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _renderer.Draw();
+        var last = _options.Frames is { } n && _framesRun >= n;
+        if (last && _options.ScreenshotPath is not null) _pendingScreenshot = _options.ScreenshotPath;
+        if (_pendingScreenshot is not null)
+        {
+            SaveScreenshot(_pendingScreenshot);
+            _pendingScreenshot = null;
+        }
+        base.Draw(gameTime);
+        if (last) Exit();
+    }
+
+    private void HandleHostKeys()
+    {
+        _hostKeys.Update(IsActive ? Keyboard.GetState() : default);
+        if (_hostKeys.FullScreenPressed) ToggleFullScreen();
+        if (_hostKeys.ScreenshotPressed)
+            _pendingScreenshot = Path.Combine(_runtime.DataDirectory, ScreenshotFolder, $"brawler-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+    }
+
+    private void ToggleFullScreen()
+    {
+        _graphics.HardwareModeSwitch = false;
+        if (!_graphics.IsFullScreen)
+        {
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _options.Width;
+            _graphics.PreferredBackBufferHeight = _options.Height;
+        }
+        _graphics.IsFullScreen = !_graphics.IsFullScreen;
+        _graphics.ApplyChanges();
+    }
+
+    private void SyncScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (pp.BackBufferWidth != _runtime.Screen.Width || pp.BackBufferHeight != _runtime.Screen.Height)
+            _runtime.Screen.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            Screenshot.Save(GraphicsDevice, _renderer.Target, path);
+            _runtime.Log.Info($"screenshot: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _runtime.Log.Error($"could not write screenshot '{path}': {e.Message}");
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer.Dispose();
+        if (_runtime.Audio is IDisposable audio) audio.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,36 @@
+using Brawler.Desktop.Options;
+using Brawler.Engine.Audio;
+using Brawler.Engine.Core;
+
+namespace Brawler.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game with no window and no sound device: fixed 1/60 s frames as fast as the machine
+/// allows, until the frame count is reached or the game quits, then prints the state of the world.
+/// </summary>
+public static class HeadlessRunner
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(LaunchOptions options, TextWriter output)
+    {
+        var runtime = GameStartup.CreateRuntime(options, new HeadlessAudio { Recording = false });
+        GameStartup.OpenFirstScene(runtime, options);
+        var limit = options.Frames ?? long.MaxValue;
+        long frames = 0;
+        while (frames < limit && !runtime.QuitRequested)
+        {
+            runtime.Frame(FrameTime);
+            frames++;
+        }
+        WriteState(runtime, frames, output);
+        return ExitCodes.Ok;
+    }
+
+    /// <summary>One line a script can read: frames run, scene, what the world holds, errors caught.</summary>
+    public static void WriteState(Runtime runtime, long frames, TextWriter output) =>
+        output.WriteLine(
+            $"frames={frames} time={runtime.Clock.Time:0.###} scene={runtime.Scenes.CurrentIndex} name={runtime.Scenes.CurrentName} " +
+            $"roots={runtime.Roots.Count} components={runtime.RunningComponentCount} renderers={runtime.Renderers.Count} " +
+            $"errors={runtime.ErrorCount} quit={runtime.QuitRequested}");
+}

@@ -1,0 +1,74 @@
+using Brawler.Engine.Input;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
+using NumericsVector2 = System.Numerics.Vector2;
+
+namespace Brawler.Desktop.Input;
+
+/// <summary>
+/// The keyboard, mouse, first game-pad and touch screen, read once per frame into the engine's
+/// input. Nothing is read while the window is in the background.
+/// </summary>
+public sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputSource
+{
+    private bool _touchUnavailable;
+
+    public void Poll(InputSample sample)
+    {
+        if (!game.IsActive) return;
+        ReadKeyboard(sample);
+        ReadGamePad(sample);
+        ReadPointer(sample);
+    }
+
+    private static void ReadKeyboard(InputSample sample)
+    {
+        var keyboard = Keyboard.GetState();
+        foreach (var (key, engineKey) in KeyMap.Keyboard)
+            if (keyboard.IsKeyDown(key)) sample.SetKey(engineKey, true);
+    }
+
+    private static void ReadGamePad(InputSample sample)
+    {
+        var pad = GamePad.GetState(PlayerIndex.One);
+        if (!pad.IsConnected) return;
+        foreach (var (button, engineKey) in KeyMap.GamePad)
+            if (pad.IsButtonDown(button)) sample.SetKey(engineKey, true);
+        var stick = pad.ThumbSticks.Left;
+        var x = stick.X + (pad.DPad.Right == ButtonState.Pressed ? 1f : 0f) - (pad.DPad.Left == ButtonState.Pressed ? 1f : 0f);
+        var y = stick.Y + (pad.DPad.Up == ButtonState.Pressed ? 1f : 0f) - (pad.DPad.Down == ButtonState.Pressed ? 1f : 0f);
+        sample.Stick = new NumericsVector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f));
+    }
+
+    private void ReadPointer(InputSample sample)
+    {
+        if (ReadTouch(sample)) return;
+        var mouse = Mouse.GetState();
+        sample.HasPointer = true;
+        sample.PointerPosition = new NumericsVector2(mouse.X, mouse.Y);
+        sample.PointerHeld = mouse.LeftButton == ButtonState.Pressed;
+    }
+
+    /// <summary>The first finger acts as the pointer while any finger is down.</summary>
+    private bool ReadTouch(InputSample sample)
+    {
+        if (_touchUnavailable) return false;
+        TouchCollection touches;
+        try
+        {
+            touches = TouchPanel.GetState();
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or NotImplementedException)
+        {
+            _touchUnavailable = true;
+            return false;
+        }
+        if (touches.Count == 0) return false;
+        var touch = touches[0];
+        sample.HasPointer = true;
+        sample.PointerPosition = new NumericsVector2(touch.Position.X, touch.Position.Y);
+        sample.PointerHeld = touch.State is TouchLocationState.Pressed or TouchLocationState.Moved;
+        return true;
+    }
+}

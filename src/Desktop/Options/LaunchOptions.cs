@@ -1,0 +1,51 @@
+namespace Brawler.Desktop.Options;
+
+/// <summary>The review screens that can be opened instead of the game.</summary>
+public enum Gallery { None, Widgets, Art, Sound }
+
+/// <summary>
+/// What the command line asked for. Null means "not given": the game decides (first scene,
+/// boss chosen on the select screen, seed from the clock).
+/// </summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Scene to open (0 main menu, 1 boss select, 2 loading, 3 battle).</summary>
+    public int? Scene { get; init; }
+
+    /// <summary>Boss to fight (0-5); the battle scene opens directly.</summary>
+    public int? Boss { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>The writable folder, already resolved (the option or the XDG default).</summary>
+    public string DataDirectory { get; init; } = "";
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Mute { get; init; }
+
+    /// <summary>Quit after this many frames with exit code 0.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame at exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>No window, no audio device, fixed 1/60 s frames as fast as the machine allows.</summary>
+    public bool Headless { get; init; }
+
+    public Gallery Gallery { get; init; }
+    public bool Demo { get; init; }
+
+    /// <summary>Where to write the battle's state as JSON lines.</summary>
+    public string? TracePath { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The scene the command line opens: the battle when a boss is given.</summary>
+    public int? StartScene => Boss is not null ? BattleScene : Scene;
+
+    public const int BattleScene = 3;
+}

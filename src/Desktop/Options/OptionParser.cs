@@ -1,0 +1,177 @@
+using System.Globalization;
+
+namespace Brawler.Desktop.Options;
+
+/// <summary>The outcome of reading the command line: options, or what was wrong with it.</summary>
+public sealed record ParseResult(LaunchOptions? Options, string? Error)
+{
+    public bool Ok => Error is null;
+}
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>. Accepts "--name value" and "--name=value".</summary>
+public static class OptionParser
+{
+    public const int SceneCount = 4;
+    public const int BossCount = 6;
+    private const int MaxWindowSide = 16384;
+
+    public const string Usage = """
+        Usage: Brawler [options]
+
+          --scene N          open scene N (0 main menu, 1 boss select, 2 loading, 3 battle)
+          --boss N           open a battle against boss N (0-5) directly
+          --seed N           seed of every random draw, to replay a run
+          --data-dir PATH    folder for progress files and screenshots
+                             (default $XDG_DATA_HOME/brawler or ~/.local/share/brawler)
+          --size WxH         window size (default 1280x720)
+          --mute             no sound
+          --frames N         quit after N frames with exit code 0
+          --screenshot PATH  write a PNG of the last frame at exit
+          --headless         no window and no sound device; fixed 1/60 s frames, as fast as possible
+          --gallery NAME     widgets, art or sound: review screens instead of the game
+          --demo             the hero plays by itself
+          --trace PATH       write the battle's state as JSON lines
+          --help             this text
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        var o = new LaunchOptions();
+        string? dataDir = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inlineValue = null;
+            var eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            if (inlineValue is not null && arg is "--help" or "--mute" or "--headless" or "--demo")
+                return Fail($"{arg} takes no value");
+
+            string? error = null;
+            string Value()
+            {
+                if (inlineValue is not null) return inlineValue;
+                if (i + 1 < args.Count) return args[++i];
+                error = $"{arg} needs a value";
+                return "";
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    o = o with { ShowHelp = true };
+                    break;
+                case "--scene":
+                    o = o with { Scene = ReadInt(arg, Value(), 0, SceneCount - 1, ref error) };
+                    break;
+                case "--boss":
+                    o = o with { Boss = ReadInt(arg, Value(), 0, BossCount - 1, ref error) };
+                    break;
+                case "--seed":
+                    o = o with { Seed = ReadInt(arg, Value(), int.MinValue, int.MaxValue, ref error) };
+                    break;
+                case "--frames":
+                    o = o with { Frames = ReadInt(arg, Value(), 1, int.MaxValue, ref error) };
+                    break;
+                case "--data-dir":
+                    dataDir = ReadPath(arg, Value(), ref error);
+                    break;
+                case "--screenshot":
+                    o = o with { ScreenshotPath = ReadPath(arg, Value(), ref error) };
+                    break;
+                case "--trace":
+                    o = o with { TracePath = ReadPath(arg, Value(), ref error) };
+                    break;
+                case "--size":
+                    var (w, h) = ReadSize(arg, Value(), ref error);
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--gallery":
+                    o = o with { Gallery = ReadGallery(arg, Value(), ref error) };
+                    break;
+                case "--mute":
+                    o = o with { Mute = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--demo":
+                    o = o with { Demo = true };
+                    break;
+                default:
+                    return Fail($"unknown option '{args[i]}'");
+            }
+            if (error is not null) return Fail(error);
+        }
+
+        if (o.Scene is { } scene && o.Boss is not null && scene != LaunchOptions.BattleScene)
+            return Fail($"--boss opens the battle scene ({LaunchOptions.BattleScene}); it cannot be combined with --scene {scene}");
+        if (o.Headless && o.ScreenshotPath is not null)
+            return Fail("--screenshot needs a window; a --headless run draws no pixels");
+
+        var folder = dataDir is null ? DataFolder.Default(environment) : Path.GetFullPath(dataDir);
+        return new ParseResult(o with { DataDirectory = folder }, null);
+    }
+
+    private static ParseResult Fail(string error) => new(null, error);
+
+    private static int? ReadInt(string option, string text, int min, int max, ref string? error)
+    {
+        if (error is not null) return null;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v))
+        {
+            error = $"{option} expects a whole number, got '{text}'";
+            return null;
+        }
+        if (v < min || v > max)
+        {
+            error = $"{option} must be between {min} and {max}, got {v}";
+            return null;
+        }
+        return v;
+    }
+
+    private static string? ReadPath(string option, string text, ref string? error)
+    {
+        if (error is not null) return null;
+        if (text.Length == 0 || text.StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{option} expects a path, got '{text}'";
+            return null;
+        }
+        return text;
+    }
+
+    private static (int, int) ReadSize(string option, string text, ref string? error)
+    {
+        var fallback = (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
+        if (error is not null) return fallback;
+        var x = text.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is > 0 and <= MaxWindowSide && h is > 0 and <= MaxWindowSide)
+            return (w, h);
+        error = $"{option} expects WIDTHxHEIGHT with sides from 1 to {MaxWindowSide}, like 1280x720; got '{text}'";
+        return fallback;
+    }
+
+    private static Gallery ReadGallery(string option, string text, ref string? error)
+    {
+        if (error is not null) return Gallery.None;
+        switch (text)
+        {
+            case "widgets": return Gallery.Widgets;
+            case "art": return Gallery.Art;
+            case "sound": return Gallery.Sound;
+            default:
+                error = $"{option} expects widgets, art or sound; got '{text}'";
+                return Gallery.None;
+        }
+    }
+}

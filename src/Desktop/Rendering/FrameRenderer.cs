@@ -1,0 +1,91 @@
+using Brawler.Desktop.Diagnostics;
+using Brawler.Desktop.Text;
+using Brawler.Engine.Core;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Brawler.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame: clear to the camera's background, then the world sprites, then the canvas,
+/// all in one deferred sprite batch so draw calls happen only where the texture changes.
+/// On SDL's offscreen driver the window surface keeps the size it was created with, so the
+/// frame is drawn into a render target of the screen's size, which screenshots then read.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private static readonly XnaColor NoCameraColor = XnaColor.Black;
+    private const float TitleSize = 72f;
+    private const float SubtitleSize = 22f;
+
+    private readonly GraphicsDevice _device;
+    private readonly Runtime _runtime;
+    private readonly SpriteBatch _batch;
+    private readonly ICanvasDrawer _canvas;
+    private readonly bool _offscreen;
+    private RenderTarget2D? _target;
+
+    public FrameRenderer(GraphicsDevice device, Runtime runtime)
+    {
+        _device = device;
+        _runtime = runtime;
+        _batch = new SpriteBatch(device);
+        Textures = new TextureCache(device);
+        World = new WorldRenderer(Textures);
+        Text = TextDrawers.Create(device, runtime.Log);
+        _canvas = new CanvasDrawer(Textures, Text);
+        _offscreen = string.Equals(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"), "offscreen", StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>Where the last frame was drawn when it was not the back buffer.</summary>
+    public RenderTarget2D? Target => _target;
+
+    public TextureCache Textures { get; }
+    public WorldRenderer World { get; }
+    public ITextDrawer Text { get; }
+
+    public void Draw()
+    {
+        if (_offscreen) BindTarget();
+        var camera = _runtime.MainCamera;
+        _device.Clear(camera is null ? NoCameraColor : Colors.Opaque(camera.Background));
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        World.Draw(_batch, _runtime);
+        _canvas.Draw(_batch, _runtime);
+        if (_runtime.Scenes.CurrentIndex == TestPatternScene.Index) DrawTestPatternTitle();
+        _batch.End();
+        if (_offscreen) _device.SetRenderTarget(null);
+        Textures.EndFrame();
+    }
+
+    private void BindTarget()
+    {
+        var w = _runtime.Screen.Width;
+        var h = _runtime.Screen.Height;
+        if (_target is null || _target.Width != w || _target.Height != h)
+        {
+            _target?.Dispose();
+            _target = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        _device.SetRenderTarget(_target);
+    }
+
+    private void DrawTestPatternTitle()
+    {
+        var w = _runtime.Screen.Width;
+        var h = _runtime.Screen.Height;
+        var title = Text.Measure(TestPatternScene.Title, TitleSize);
+        Text.Draw(_batch, TestPatternScene.Title, new XnaVector2((w - title.X) * 0.5f, h * 0.5f - title.Y), TitleSize, XnaColor.White);
+        var sub = Text.Measure(TestPatternScene.Subtitle, SubtitleSize);
+        Text.Draw(_batch, TestPatternScene.Subtitle, new XnaVector2((w - sub.X) * 0.5f, h * 0.5f + sub.Y), SubtitleSize, new XnaColor(200, 210, 230));
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _target?.Dispose();
+        Textures.Dispose();
+        (Text as IDisposable)?.Dispose();
+    }
+}

@@ -1,0 +1,72 @@
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Brawler.Engine.Rendering.Texture;
+
+namespace Brawler.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of the engine's CPU textures: each is uploaded once and again only when its
+/// version changes. Copies unused for a while (their scene is gone) are released.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+    private const int SweepEveryFrames = 300;
+
+    private readonly GraphicsDevice _device;
+    private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineTexture> _stale = new();
+    private long _frame;
+
+    public TextureCache(GraphicsDevice device) => _device = device;
+
+    /// <summary>Textures uploaded since the cache was made (first uploads and re-uploads).</summary>
+    public int UploadCount { get; private set; }
+
+    public int Count => _entries.Count;
+
+    public Texture2D Get(EngineTexture texture)
+    {
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version - 1);
+            _entries.Add(texture, entry);
+        }
+        if (entry.Version != texture.Version)
+        {
+            // The engine packs R in the lowest byte, premultiplied: the layout of SurfaceFormat.Color.
+            entry.Gpu.SetData(texture.Pixels);
+            entry.Version = texture.Version;
+            UploadCount++;
+        }
+        entry.LastUsed = _frame;
+        return entry.Gpu;
+    }
+
+    /// <summary>Call once per drawn frame.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % SweepEveryFrames != 0) return;
+        foreach (var (texture, entry) in _entries)
+            if (_frame - entry.LastUsed > EvictAfterFrames) _stale.Add(texture);
+        foreach (var texture in _stale)
+        {
+            _entries[texture].Gpu.Dispose();
+            _entries.Remove(texture);
+        }
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) entry.Gpu.Dispose();
+        _entries.Clear();
+    }
+
+    private sealed class Entry(Texture2D gpu, int version)
+    {
+        public Texture2D Gpu { get; } = gpu;
+        public int Version { get; set; } = version;
+        public long LastUsed { get; set; }
+    }
+}
