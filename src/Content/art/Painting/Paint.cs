@@ -6,7 +6,7 @@ namespace Brawler.Content.Art.Painting;
 /// <summary>A colour at a position along a gradient, t in [0, 1].</summary>
 public readonly record struct GradientStop(float T, Color Color);
 
-public enum PaintKind { Solid, Linear, Radial }
+public enum PaintKind { Solid, Linear, Radial, Conic }
 
 /// <summary>
 /// What a fill puts inside a shape: a flat colour or a linear or radial gradient. Gradient
@@ -58,6 +58,14 @@ public sealed class Paint
 
     public static Paint Radial(Vector2 centre, float radius, Color inner, Color outer) =>
         Radial(centre, radius, new GradientStop(0, inner), new GradientStop(1, outer));
+
+    /// <summary>
+    /// A gradient around <paramref name="centre"/>: t = 0 at angle <paramref name="startAngle"/> and
+    /// t = 1 after turning <paramref name="sweep"/> radians (y down, so positive turns clockwise).
+    /// For slash trails that fade along their arc and for cool-down sweeps.
+    /// </summary>
+    public static Paint Conic(Vector2 centre, float startAngle, float sweep, params GradientStop[] stops) =>
+        new(PaintKind.Conic, default, centre, new Vector2(startAngle, sweep), 1, stops);
 
     /// <summary>Premultiplied colour at gradient position t.</summary>
     internal Vector4 SampleLut(float t)

@@ -27,9 +27,21 @@ internal readonly struct PaintSampler
     {
         if (_paint.Kind == PaintKind.Solid) return _solid;
         var local = _toLocal.Apply(x + 0.5f, y + 0.5f) - _paint.From;
-        var t = _paint.Kind == PaintKind.Linear
-            ? Vector2.Dot(local, _axis) * _invAxisLengthSq
-            : local.Length() * _invRadius;
+        var t = _paint.Kind switch
+        {
+            PaintKind.Linear => Vector2.Dot(local, _axis) * _invAxisLengthSq,
+            PaintKind.Radial => local.Length() * _invRadius,
+            _ => ConicT(local),
+        };
         return _paint.SampleLut(t);
+    }
+
+    private float ConicT(Vector2 local)
+    {
+        var (start, sweep) = (_paint.To.X, _paint.To.Y);
+        var turned = MathF.Atan2(local.Y, local.X) - start;
+        if (sweep >= 0) turned -= MathF.Floor(turned / MathF.Tau) * MathF.Tau;
+        else turned = turned - MathF.Ceiling(turned / MathF.Tau) * MathF.Tau;
+        return sweep == 0 ? 0 : turned / sweep;
     }
 }

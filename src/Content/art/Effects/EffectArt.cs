@@ -1,0 +1,55 @@
+using Brawler.Content.Art.Painting;
+
+namespace Brawler.Content.Art.Effects;
+
+/// <summary>The effect pictures to paint, with their pivots: sparks and trails at their centre, skills on the ground.</summary>
+public static class EffectArt
+{
+    private const float Ppu = ArtScale.WorldPixelsPerUnit;
+
+    public static IEnumerable<PictureJob> Jobs()
+    {
+        for (var f = 0; f < EffectSprites.HitFrames; f++)
+        {
+            var frame = f;
+            yield return Job(EffectSprites.HitOnBoss(f), 0.5f, 0.5f, () => HitSparkPainter.Paint(frame, HitSparkPainter.OnBoss));
+            yield return Job(EffectSprites.HitOnHero(f), 0.5f, 0.5f, () => HitSparkPainter.Paint(frame, HitSparkPainter.OnHero));
+        }
+        var slashPivotX = SlashPainter.Centre.X / SlashPainter.Width;
+        var slashPivotY = 1 - SlashPainter.Centre.Y / SlashPainter.Height;
+        for (var attack = 1; attack <= 3; attack++)
+        for (var f = 0; f < EffectSprites.SlashFrames; f++)
+        {
+            var (a, frame) = (attack, f);
+            yield return Job(EffectSprites.Slash(a, f), slashPivotX, slashPivotY, () => SlashPainter.Paint(a, frame));
+        }
+        for (var f = 0; f < EffectSprites.GroundBurstFrames; f++)
+        {
+            var frame = f;
+            yield return Job(EffectSprites.GroundBurst(f), 0.5f, GroundPivot(GroundBurstPainter.GroundY, GroundBurstPainter.Height), () => GroundBurstPainter.Paint(frame));
+        }
+        for (var f = 0; f < EffectSprites.WhirlwindFrames; f++)
+        {
+            var frame = f;
+            yield return Job(EffectSprites.Whirlwind(f), 0.5f, GroundPivot(WhirlwindPainter.GroundY, WhirlwindPainter.Height), () => WhirlwindPainter.Paint(frame));
+        }
+        for (var f = 0; f < EffectSprites.GreatWindFrames; f++)
+        {
+            var frame = f;
+            yield return Job(EffectSprites.GreatWind(f), 0.5f, GroundPivot(GreatWindPainter.GroundY, GreatWindPainter.Height), () => GreatWindPainter.Paint(frame));
+        }
+        for (var f = 0; f < EffectSprites.DustFrames; f++)
+        {
+            var frame = f;
+            yield return Job(EffectSprites.Dust(f), 0.5f, 10f / GroundPropsPainter.DustHeight, () => GroundPropsPainter.DustPuff(frame));
+        }
+        yield return Job(EffectSprites.Shadow, 0.5f, 0.5f, GroundPropsPainter.Shadow, trim: false);
+        yield return Job(EffectSprites.HealthPickup, 0.5f, 0.04f, GroundPropsPainter.HealthPickup, trim: false);
+        yield return Job(EffectSprites.HealthPickupGlow, 0.5f, 0.5f, GroundPropsPainter.PickupGlow, trim: false);
+    }
+
+    private static float GroundPivot(float groundY, float height) => 1 - groundY / height;
+
+    private static PictureJob Job(string path, float pivotX, float pivotY, Func<PictureCanvas> paint, bool trim = true) =>
+        new(path, AtlasNames.World, pivotX, pivotY, Ppu, trim, paint);
+}

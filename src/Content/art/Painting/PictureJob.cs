@@ -1,0 +1,18 @@
+namespace Brawler.Content.Art.Painting;
+
+/// <summary>
+/// One picture to paint at start-up: the resource path its sprite is registered under, the atlas
+/// it goes into, its pivot (fraction from the bottom-left), pixels per world unit, whether its
+/// transparent border is trimmed, and the painting itself. <see cref="Paint"/> runs on a worker
+/// thread, possibly beside other jobs, so it must only touch its own canvas.
+/// </summary>
+public sealed record PictureJob(string Path, string Atlas, float PivotX, float PivotY, float PixelsPerUnit, bool Trim, Func<PictureCanvas> Paint);
+
+/// <summary>The atlases pictures are grouped into, so big arena pictures do not share pages with small pieces.</summary>
+public static class AtlasNames
+{
+    public const string World = "Atlas/World";
+    public const string Interface = "Atlas/Interface";
+    public const string Arenas = "Atlas/Arenas";
+    public const string Fighters = "Atlas/Fighters";
+}
