@@ -1,6 +1,6 @@
 using Brawler.Engine.Rendering;
 
-namespace Brawler.Content.Art;
+namespace Brawler.Content.Art.Painting;
 
 /// <summary>All painted sprites by resource path, and the atlas textures that hold them.</summary>
 public sealed class ArtSet

@@ -1,7 +1,6 @@
-using Brawler.Content.Art.Painting;
 using Brawler.Engine.Rendering;
 
-namespace Brawler.Content.Art;
+namespace Brawler.Content.Art.Painting;
 
 /// <summary>Runs picture jobs in parallel, packs them by atlas and reports progress as it goes.</summary>
 public static class ArtPainter
