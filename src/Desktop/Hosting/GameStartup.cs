@@ -36,9 +36,9 @@ public static class GameStartup
     public static void OpenFirstScene(Runtime runtime, LaunchOptions options)
     {
         var index = options.StartScene ?? FirstScene;
-        if (!runtime.Scenes.Has(index))
+        if (options.TestPattern || !runtime.Scenes.Has(index))
         {
-            runtime.Log.Info($"no scene {index} is registered; showing the test pattern");
+            if (!options.TestPattern) runtime.Log.Info($"no scene {index} is registered; showing the test pattern");
             TestPatternScene.Register(runtime);
             index = TestPatternScene.Index;
         }

@@ -44,6 +44,9 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Open the host's own test pattern instead of any scene (for checking the renderer and sound output).</summary>
+    public bool TestPattern { get; init; }
+
     /// <summary>The scene the command line opens: the battle when a boss is given.</summary>
     public int? StartScene => Boss is not null ? BattleScene : Scene;
 

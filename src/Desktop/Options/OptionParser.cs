@@ -49,7 +49,7 @@ public static class OptionParser
                 arg = arg[..eq];
             }
 
-            if (inlineValue is not null && arg is "--help" or "--mute" or "--headless" or "--demo")
+            if (inlineValue is not null && arg is "--help" or "--mute" or "--headless" or "--demo" or "--test-pattern")
                 return Fail($"{arg} takes no value");
 
             string? error = null;
@@ -102,6 +102,9 @@ public static class OptionParser
                     break;
                 case "--demo":
                     o = o with { Demo = true };
+                    break;
+                case "--test-pattern":
+                    o = o with { TestPattern = true };
                     break;
                 default:
                     return Fail($"unknown option '{args[i]}'");

@@ -1,5 +1,4 @@
 using Brawler.Engine.Core;
-using Brawler.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -28,48 +27,28 @@ public sealed class WorldRenderer(TextureCache textures)
         var screenH = runtime.Screen.Height;
         var cameraPos = camera.Object.WorldPosition;
         var ppu = camera.PixelsPerUnit;
-        var centreX = screenW * 0.5f;
-        var centreY = screenH * 0.5f;
 
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var sprite = r.Sprite;
             if (sprite is null || r.Color.A <= 0f || !r.IsActiveAndEnabled) continue;
-
             var obj = r.Object;
-            var world = obj.WorldPosition;
             var scale = obj.WorldScale;
             if (scale.X == 0f || scale.Y == 0f) continue;
 
+            var p = SpritePlacement.Compute(sprite, obj.WorldPosition, scale, cameraPos, ppu, screenW, screenH);
+            if (!p.IsOnScreen(screenW, screenH)) continue;
             var region = sprite.Region;
-            var pixelScale = ppu / sprite.PixelsPerUnit;
-            var sx = MathF.Abs(scale.X) * pixelScale;
-            var sy = MathF.Abs(scale.Y) * pixelScale;
-            var x = centreX + (world.X - cameraPos.X) * ppu;
-            var y = centreY - (world.Y - cameraPos.Y) * ppu;
-
-            // The pivot is measured from the bottom-left; a mirrored sprite turns about it.
-            var flipX = scale.X < 0f;
-            var flipY = scale.Y < 0f;
-            var pivotX = flipX ? 1f - sprite.PivotX : sprite.PivotX;
-            var pivotFromTop = flipY ? sprite.PivotY : 1f - sprite.PivotY;
-            var left = x - pivotX * region.Width * sx;
-            var top = y - pivotFromTop * region.Height * sy;
-            if (left > screenW || top > screenH || left + region.Width * sx < 0f || top + region.Height * sy < 0f) continue;
-
-            var effects = SpriteEffects.None;
-            if (flipX) effects |= SpriteEffects.FlipHorizontally;
-            if (flipY) effects |= SpriteEffects.FlipVertically;
             batch.Draw(
                 textures.Get(sprite.Texture),
-                new XnaVector2(x, y),
+                new XnaVector2(p.Position.X, p.Position.Y),
                 new XnaRectangle(region.X, region.Y, region.Width, region.Height),
                 Colors.Premultiplied(r.Color),
                 0f,
-                new XnaVector2(pivotX * region.Width, pivotFromTop * region.Height),
-                new XnaVector2(sx, sy),
-                effects,
+                new XnaVector2(p.Origin.X, p.Origin.Y),
+                new XnaVector2(p.Scale.X, p.Scale.Y),
+                p.Effects,
                 0f);
             SpritesDrawn++;
         }

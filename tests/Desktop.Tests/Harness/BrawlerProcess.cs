@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Brawler.Desktop.Tests.Harness;
+
+/// <summary>What a run of the real executable did.</summary>
+public sealed record RunResult(int ExitCode, string Stdout, string Stderr)
+{
+    public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Stdout}\n--- stderr\n{Stderr}";
+}
+
+/// <summary>
+/// Starts the real game (the build output of src/Desktop, same configuration as these tests)
+/// with SDL's offscreen video driver, so it renders real pixels through EGL with no X server.
+/// </summary>
+public static class BrawlerProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    public static string ExecutablePath { get; } = FindExecutable();
+
+    public static RunResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["SDL_VIDEODRIVER"] = "offscreen";
+        // Without a capture driver named, OpenAL stays away from whatever sound device the machine has.
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        if (environment is not null)
+            foreach (var (k, v) in environment) start.Environment[k] = v;
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start dotnet");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {Timeout.TotalSeconds} s\n{stderr.Result}");
+        }
+        process.WaitForExit();
+        return new RunResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string FindExecutable()
+    {
+        var configuration = typeof(BrawlerProcess).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        var framework = new DirectoryInfo(AppContext.BaseDirectory).Name;
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (!File.Exists(Path.Combine(dir.FullName, "Brawler.sln"))) continue;
+            var path = Path.Combine(dir.FullName, "src", "Desktop", "bin", configuration, framework, "Brawler.dll");
+            if (File.Exists(path)) return path;
+            throw new FileNotFoundException($"the game is not built at {path}");
+        }
+        throw new DirectoryNotFoundException($"no Brawler.sln above {AppContext.BaseDirectory}");
+    }
+}

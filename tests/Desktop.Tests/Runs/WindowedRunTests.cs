@@ -1,0 +1,59 @@
+using Brawler.Desktop.Tests.Harness;
+
+namespace Brawler.Desktop.Tests.Runs;
+
+/// <summary>The real executable in a window on SDL's offscreen driver: real GL rendering, no X server.</summary>
+public class WindowedRunTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1600, 900)]
+    [InlineData(640, 360)]
+    public void The_test_pattern_fills_the_whole_screen_of_the_requested_size(int width, int height)
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("out.png");
+
+        var run = BrawlerProcess.Run(["--test-pattern", "--frames", "120", "--screenshot", shot, "--data-dir", temp.File("data"), "--size", $"{width}x{height}"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        // The camera's background covers every corner: nothing is left unpainted.
+        var background = image[0, 0];
+        Assert.NotEqual((0, 0, 0, 255), background);
+        foreach (var (x, y) in new[] { (width - 1, 0), (0, height - 1), (width - 1, height - 1) })
+            Assert.Equal(background, image[x, y]);
+        // Shapes with soft edges and the title make many colours, and the title is white text at the centre.
+        Assert.True(image.DistinctColours() > 200, $"only {image.DistinctColours()} colours");
+        Assert.True(CountWhite(image, width / 3, height / 3, width * 2 / 3, height / 2) > 200, "no title text at the centre");
+    }
+
+    [Fact]
+    public void The_game_starts_and_leaves_a_picture_that_is_not_one_flat_colour()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("out.png");
+        var data = temp.File("data");
+
+        var run = BrawlerProcess.Run(["--frames", "120", "--screenshot", shot, "--data-dir", data]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(Directory.Exists(data), "the data folder was not created");
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 16, $"only {image.DistinctColours()} colours\n{run}");
+    }
+
+    private static int CountWhite(PngImage image, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (r > 240 && g > 240 && b > 240) n++;
+        }
+        return n;
+    }
+}
