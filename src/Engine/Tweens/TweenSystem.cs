@@ -1,9 +1,156 @@
+using System.Runtime.ExceptionServices;
+
 namespace Brawler.Engine.Tweens;
 
-/// <summary>Advances every running tween once per frame, each on scaled or unscaled time as it was made.</summary>
+/// <summary>
+/// Runs every tween once per frame (after animation, before pointer routing), each on scaled or
+/// unscaled time as it was made. Tweens and sequences are pooled: making one takes a pooled
+/// object, and a finished or killed one goes back to the pool, so running tweens allocate nothing.
+/// A tween made during a frame's tween step first advances in the next frame.
+/// </summary>
 public sealed partial class TweenSystem
 {
-    internal void Advance(float scaledDt, float unscaledDt) => AdvanceCore(scaledDt, unscaledDt);
+    private readonly Stack<TweenCore> _pool = new();
+    private readonly List<TweenCore> _running = new();
+    private readonly List<TweenPlayer> _players = new();
+    private readonly List<TweenCore> _scratch = new();
+    [ThreadStatic] private static ExceptionDispatchInfo? _firstError;
 
-    partial void AdvanceCore(float scaledDt, float unscaledDt);
+    /// <summary>Tweens and sequences running at the top level (children of sequences not counted).</summary>
+    public int ActiveCount => _running.Count;
+
+    /// <summary>Tween objects waiting in the pool for reuse.</summary>
+    public int PooledCount => _pool.Count;
+
+    /// <summary>Pre-authored tweens that are playing.</summary>
+    public int PlayingPlayerCount => _players.Count;
+
+    internal void Advance(float scaledDt, float unscaledDt)
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var core = _running[i];
+            if (core.Killed || core.Paused) continue;
+            if (core.TargetLost)
+            {
+                core.Killed = true;
+                continue;
+            }
+            if (core.Advance(core.Unscaled ? unscaledDt : scaledDt))
+            {
+                core.Killed = true;
+                if (core.Completed is not null) Invoke(core.Completed);
+            }
+        }
+        RemoveFinished();
+        AdvancePlayers(scaledDt, unscaledDt);
+        var error = _firstError;
+        _firstError = null;
+        error?.Throw();
+    }
+
+    private void RemoveFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var core = _running[i];
+            if (core.Killed) Recycle(core);
+            else _running[kept++] = core;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
+
+    private void AdvancePlayers(float scaledDt, float unscaledDt)
+    {
+        var kept = 0;
+        var count = _players.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var p = _players[i];
+            if (p.Step(p.Unscaled ? unscaledDt : scaledDt)) _players[kept++] = p;
+            else p.Registered = false;
+        }
+        for (var i = count; i < _players.Count; i++) _players[kept++] = _players[i];
+        _players.RemoveRange(kept, _players.Count - kept);
+    }
+
+    internal void Register(TweenPlayer player)
+    {
+        if (player.Registered) return;
+        player.Registered = true;
+        _players.Add(player);
+    }
+
+    /// <summary>Runs a callback; an exception is kept and rethrown at the end of the step, so one failing callback does not stop the other tweens.</summary>
+    internal static void Invoke(Action? callback)
+    {
+        if (callback is null) return;
+        try { callback(); }
+        catch (Exception e) { _firstError ??= ExceptionDispatchInfo.Capture(e); }
+    }
+
+    internal TweenCore Rent(TweenKind kind, float duration)
+    {
+        var core = _pool.Count > 0 ? _pool.Pop() : new TweenCore();
+        core.InUse = true;
+        core.System = this;
+        core.Kind = kind;
+        core.Duration = Math.Max(0f, duration);
+        _running.Add(core);
+        return core;
+    }
+
+    /// <summary>Takes a running tween out of the top-level list (it now belongs to a sequence).</summary>
+    internal void Adopt(TweenCore child) => _running.Remove(child);
+
+    private void Recycle(TweenCore core)
+    {
+        _scratch.Clear();
+        core.CollectChildren(_scratch);
+        for (var i = 0; i < _scratch.Count; i++)
+        {
+            var child = _scratch[i];
+            if (child.InUse && child.Owner == core) Recycle(child);
+        }
+        core.Reset();
+        _pool.Push(core);
+    }
+
+    /// <summary>Stops a tween: with <paramref name="complete"/> it jumps to its end values and reports completion first.</summary>
+    internal static void Kill(TweenCore core, bool complete)
+    {
+        if (core.Killed || core.Owner is not null) return;
+        core.Killed = true;
+        if (!complete || core.TargetLost) return;
+        core.EvaluateEnd();
+        if (core.Completed is not null) Invoke(core.Completed);
+        var error = _firstError;
+        _firstError = null;
+        error?.Throw();
+    }
+
+    /// <summary>Kills every running tween that writes to <paramref name="target"/> (a scene object, image, text or sprite renderer).</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        var killed = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var core = _running[i];
+            if (core.Killed || !core.Writes(target)) continue;
+            Kill(core, complete);
+            killed++;
+        }
+        return killed;
+    }
+
+    /// <summary>Kills every running tween without completing it (a scene switch).</summary>
+    public void KillAll()
+    {
+        for (var i = 0; i < _running.Count; i++) _running[i].Killed = true;
+    }
+
+    /// <summary>An empty sequence; fill it with Append, Join, Insert, intervals and callbacks.</summary>
+    public TweenSequence Sequence() => new(Rent(TweenKind.Sequence, 0f));
 }

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Brawler.Engine.Core;
+
+namespace Brawler.Engine.UI;
+
+/// <summary>
+/// The root of an interface: lays out and draws every widget under its object. It is designed at
+/// a reference size of 1280 x 720 and scaled to the window by height, so a wider window shows more
+/// width and a narrower one less. Canvases draw after the world, in <see cref="SortOrder"/>, then
+/// in the order they were made; inside a canvas, widgets draw in hierarchy order (a parent before
+/// its children, children in order), so later widgets are on top.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor => Runtime.Screen.Height / ReferenceHeight;
+
+    /// <summary>The canvas size in canvas units: 720 high, as wide as the window's shape allows.</summary>
+    public Vector2 Size => new(Runtime.Screen.Width / ScaleFactor, ReferenceHeight);
+
+    /// <summary>A canvas inside another canvas is laid out as part of the outer one.</summary>
+    public bool IsRoot => Object.Parent?.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>Screen pixels (top-left origin) to canvas units (bottom-left origin).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        var f = ScaleFactor;
+        return new Vector2(screen.X / f, (Runtime.Screen.Height - screen.Y) / f);
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var f = ScaleFactor;
+        return new Vector2(canvas.X * f, Runtime.Screen.Height - canvas.Y * f);
+    }
+
+    /// <summary>A canvas rectangle in screen pixels.</summary>
+    public UiRect CanvasToScreen(UiRect canvas)
+    {
+        var f = ScaleFactor;
+        return new UiRect(canvas.X * f, Runtime.Screen.Height - canvas.YMax * f, canvas.Width * f, canvas.Height * f);
+    }
+
+    internal static Canvas? RootOf(SceneObject obj)
+    {
+        Canvas? found = null;
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is { } c) found = c;
+        return found;
+    }
+
+    protected internal override void OnEnable() => Runtime.Ui.AddCanvas(this);
+    protected internal override void OnDisable() => Runtime.Ui.RemoveCanvas(this);
+}
