@@ -43,7 +43,7 @@ public static class CoreBench
         public readonly List<SceneObject> Items = new();
         private float _phase;
 
-        protected internal override void OnFrame()
+        protected override void OnFrame()
         {
             _phase += Clock.DeltaTime;
             for (var i = 0; i < Items.Count; i++)
