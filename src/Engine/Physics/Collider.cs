@@ -29,6 +29,7 @@ public abstract partial class Collider : Component
     internal int Slot { get; set; } = -1;
     internal int Registration { get; set; }
     internal Rigidbody? AttachedBody { get; set; }
+    internal int BodyVersion { get; set; } = -1;
 
     internal abstract WorldShape ComputeShape();
 

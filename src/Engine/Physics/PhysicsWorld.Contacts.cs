@@ -44,7 +44,7 @@ public sealed partial class PhysicsWorld
         _slots[slot] = collider;
         collider.Slot = slot;
         collider.Registration = ++_nextRegistration;
-        collider.AttachedBody = collider.Object.GetComponentInParent<Rigidbody>();
+        collider.BodyVersion = -1;
         if (slot >= _slotEnd) _slotEnd = slot + 1;
         _colliderCount++;
     }
@@ -83,7 +83,11 @@ public sealed partial class PhysicsWorld
     {
         _pendingCount = 0;
         for (var s = 0; s < _slotEnd; s++)
-            if (_slots[s] is { } c) _shapes[s] = c.ComputeShape();
+        {
+            if (_slots[s] is not { } c) continue;
+            if (c.BodyVersion != _bodyVersion) FindBody(c);
+            _shapes[s] = c.ComputeShape();
+        }
 
         var n = _slots.Length;
         for (var a = 0; a < _slotEnd; a++)
@@ -102,6 +106,19 @@ public sealed partial class PhysicsWorld
                 if (now != before) ContactCount += now ? 1 : -1;
                 Queue(ca, cb, now ? (before ? Phase.Stay : Phase.Enter) : Phase.Exit);
             }
+        }
+    }
+
+    // The nearest enabled rigid body on the collider's object or above it; looked up again only after bodies come or go.
+    private void FindBody(Collider c)
+    {
+        c.BodyVersion = _bodyVersion;
+        c.AttachedBody = null;
+        for (var o = c.Object; o is not null && c.AttachedBody is null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody { Index: >= 0 } body) { c.AttachedBody = body; break; }
         }
     }
 

@@ -7,7 +7,8 @@ namespace Brawler.Engine.Physics;
 /// enabled colliders is tested and each overlapping pair reports enter (its first step), stay (each
 /// later step) and exit (the step the overlap ends) to the components of both objects, each side
 /// receiving the other collider. Two colliders on the same object or under the same rigid body never
-/// report each other. A step allocates nothing once the collider count has been reached before.
+/// report each other (the nearest enabled body on or above a collider groups it). A step allocates
+/// nothing once the collider count has been reached before.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -15,6 +16,7 @@ public sealed partial class PhysicsWorld
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private readonly List<Rigidbody> _bodies = new();
+    private int _bodyVersion;
 
     public Vector2 Gravity { get; set; } = DefaultGravity;
 
@@ -36,6 +38,7 @@ public sealed partial class PhysicsWorld
         if (body.Index >= 0) return;
         body.Index = _bodies.Count;
         _bodies.Add(body);
+        _bodyVersion++;
     }
 
     internal void Unregister(Rigidbody body)
@@ -44,5 +47,6 @@ public sealed partial class PhysicsWorld
         _bodies.RemoveAt(body.Index);
         for (var i = body.Index; i < _bodies.Count; i++) _bodies[i].Index = i;
         body.Index = -1;
+        _bodyVersion++;
     }
 }

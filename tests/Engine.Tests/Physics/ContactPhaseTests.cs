@@ -99,9 +99,9 @@ public class ContactPhaseTests : IDisposable
     public void Colliders_on_one_object_or_under_one_rigid_body_never_report_each_other()
     {
         var fighter = _f.Runtime.CreateObject("fighter");
-        fighter.AddComponent<Rigidbody>().GravityScale = 0f;
         _f.Box("body", 0f, parent: fighter);
         _f.Box("hand", 0.2f, parent: fighter);
+        fighter.AddComponent<Rigidbody>().GravityScale = 0f; // added after its colliders
         var feet = _f.Box("feet", 0.1f);
         feet.Object.AddComponent<BoxCollider>();
 
@@ -110,6 +110,9 @@ public class ContactPhaseTests : IDisposable
         Assert.DoesNotContain(reported, r => r.StartsWith("body:enter:hand") || r.StartsWith("hand:enter:body"));
         Assert.Equal(2, reported.Count(r => r.StartsWith("feet:enter:body")));
         Assert.Equal(2, reported.Count(r => r.StartsWith("feet:enter:hand")));
+
+        fighter.GetComponent<Rigidbody>()!.Enabled = false;
+        Assert.Contains("body:enter:hand:", _f.StepOnce());
     }
 
     private sealed class Throwing : Component
