@@ -8,9 +8,12 @@ namespace Brawler.Engine.Animation;
 /// set still sees the state from before it. Each advance: transitions from any state, then from the
 /// current state, in the order defined (at most one is taken; entering a state restarts it at 0);
 /// then time moves by frame time × <see cref="Speed"/> × the state's speed; then the key frames at
-/// the new time are applied and every event the playhead passed is called, once each.
-/// An event at time 0 is called when its state is entered. With <see cref="Speed"/> 0 the machine is
-/// frozen: no transition, no time, no event; parameter changes wait until it runs again.
+/// the new time are applied and every event the playhead passed is called, once each, on every
+/// enabled component of this object that has a parameterless operation of that name (a name none
+/// has is logged once). An event at time 0 is called when its state is entered (for the entry state,
+/// on the first advance that runs); at a loop's wrap an event at 0 and one at the clip's end both fire.
+/// With <see cref="Speed"/> 0 (or time scale 0) the machine is frozen: no transition, no time, no
+/// event, though the entry pose is shown; parameter changes wait until it runs again.
 /// </summary>
 public sealed partial class Animator : Component
 {

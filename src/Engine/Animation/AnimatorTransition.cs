@@ -2,8 +2,9 @@ namespace Brawler.Engine.Animation;
 
 /// <summary>
 /// A change of state, taken at once (no blending) when all its conditions hold and, if it has an
-/// exit time, the current state's normalized time has reached it. Taking it consumes every trigger
-/// it tests.
+/// exit time, the current state's normalized time has reached it (in a looping state it stays met
+/// from then on). Taking it consumes every trigger it tests; a trigger it tests stays set while any
+/// other of its conditions fails.
 /// </summary>
 public sealed class AnimatorTransition
 {
