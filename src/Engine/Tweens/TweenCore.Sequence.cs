@@ -30,7 +30,7 @@ internal sealed partial class TweenCore
     public void CollectChildren(List<TweenCore> into)
     {
         foreach (var e in _entries)
-            if (e.Child is not null) into.Add(e.Child);
+            if (e.Child is { InUse: true } child && child.Owner == this) into.Add(child);
     }
 
     public void AddChild(float start, TweenCore child, bool advancesCursor)
@@ -100,7 +100,8 @@ internal sealed partial class TweenCore
         var child = e.Child!;
         if (child.Killed) return;
         var total = child.TotalDuration;
-        var local = position < e.Start ? -1f : Math.Min(position - e.Start, total);
+        var local = position < e.Start ? -1f : position - e.Start;
+        if (local >= total - EndTolerance) local = total;
         if (local == e.LastLocal) return;
         var wasApplied = e.LastLocal >= 0f;
         e.LastLocal = local;

@@ -13,6 +13,9 @@ internal enum TweenKind { Position, Scale, Shake, GraphicColor, GraphicAlpha, Sp
 /// </summary>
 internal sealed partial class TweenCore
 {
+    /// <summary>Frame times do not add up exactly: a tween this close to its end has ended.</summary>
+    private const float EndTolerance = 1e-5f;
+
     public int Version;
     public bool InUse;
     public bool Killed;
@@ -92,7 +95,7 @@ internal sealed partial class TweenCore
         var t = Elapsed - Delay;
         if (t < 0f) return false;
         Started = true;
-        if (!IsInfinite && t >= TotalDuration)
+        if (!IsInfinite && t >= TotalDuration - EndTolerance)
         {
             EvaluateEnd();
             return true;

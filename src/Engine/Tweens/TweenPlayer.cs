@@ -15,6 +15,9 @@ namespace Brawler.Engine.Tweens;
 /// </summary>
 public sealed class TweenPlayer : Component
 {
+    /// <summary>Frame times do not add up exactly: this close to an end counts as there.</summary>
+    private const float EndTolerance = 1e-5f;
+
     private readonly List<TweenTrack> _tracks = new();
     private float _time;
     private int _direction;
@@ -115,9 +118,9 @@ public sealed class TweenPlayer : Component
             return false;
         }
         _time += dt * _direction;
-        var finishedForward = _direction > 0 && _time >= Length;
-        var finishedBackward = _direction < 0 && _time <= 0f;
-        _time = Math.Clamp(_time, 0f, Length);
+        var finishedForward = _direction > 0 && _time >= Length - EndTolerance;
+        var finishedBackward = _direction < 0 && _time <= EndTolerance;
+        _time = finishedForward ? Length : finishedBackward ? 0f : Math.Clamp(_time, 0f, Length);
         Apply();
         if (!finishedForward && !finishedBackward) return true;
         _direction = 0;

@@ -107,15 +107,17 @@ public sealed partial class TweenSystem
 
     private void Recycle(TweenCore core)
     {
+        // A sequence goes back with the tweens it owns, and theirs.
         _scratch.Clear();
-        core.CollectChildren(_scratch);
-        for (var i = 0; i < _scratch.Count; i++)
+        _scratch.Add(core);
+        while (_scratch.Count > 0)
         {
-            var child = _scratch[i];
-            if (child.InUse && child.Owner == core) Recycle(child);
+            var next = _scratch[^1];
+            _scratch.RemoveAt(_scratch.Count - 1);
+            next.CollectChildren(_scratch);
+            next.Reset();
+            _pool.Push(next);
         }
-        core.Reset();
-        _pool.Push(core);
     }
 
     /// <summary>Stops a tween: with <paramref name="complete"/> it jumps to its end values and reports completion first.</summary>
