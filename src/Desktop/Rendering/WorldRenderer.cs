@@ -27,21 +27,29 @@ public sealed class WorldRenderer(TextureCache textures)
         var screenH = runtime.Screen.Height;
         var cameraPos = camera.Object.WorldPosition;
         var ppu = camera.PixelsPerUnit;
+        Brawler.Engine.Rendering.Texture? lastTexture = null;
+        Texture2D? lastGpu = null;
 
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             var sprite = r.Sprite;
-            if (sprite is null || r.Color.A <= 0f || !r.IsActiveAndEnabled) continue;
+            // The list holds only renderers that are enabled on active objects.
+            if (sprite is null || r.Color.A <= 0f) continue;
             var obj = r.Object;
             var scale = obj.WorldScale;
             if (scale.X == 0f || scale.Y == 0f) continue;
 
             var p = SpritePlacement.Compute(sprite, obj.WorldPosition, scale, cameraPos, ppu, screenW, screenH);
             if (!p.IsOnScreen(screenW, screenH)) continue;
+            if (!ReferenceEquals(sprite.Texture, lastTexture))
+            {
+                lastTexture = sprite.Texture;
+                lastGpu = textures.Get(lastTexture);
+            }
             var region = sprite.Region;
             batch.Draw(
-                textures.Get(sprite.Texture),
+                lastGpu,
                 new XnaVector2(p.Position.X, p.Position.Y),
                 new XnaRectangle(region.X, region.Y, region.Width, region.Height),
                 Colors.Premultiplied(r.Color),
