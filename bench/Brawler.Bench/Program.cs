@@ -6,3 +6,4 @@ var output = Console.Out;
 output.WriteLine("warning: a Debug build; run with -c Release for figures worth comparing");
 #endif
 CoreBench.Run(output);
+PhysicsAnimationBench.Run(output);
