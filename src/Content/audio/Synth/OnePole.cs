@@ -1,0 +1,24 @@
+namespace Brawler.Content.Audio.Synth;
+
+/// <summary>The gentlest filter: 6 dB per octave. Used to tame noise and to darken tails.</summary>
+public struct OnePole
+{
+    private float _a;
+    private float _z;
+
+    public OnePole(float hz) : this() => SetCutoff(hz);
+
+    public void SetCutoff(float hz)
+    {
+        var clamped = Math.Clamp(hz, 1f, AudioFormat.SampleRate * 0.49f);
+        _a = 1f - MathF.Exp(-2f * MathF.PI * clamped * AudioFormat.InverseRate);
+    }
+
+    public float Lowpass(float x)
+    {
+        _z += _a * (x - _z);
+        return _z;
+    }
+
+    public float Highpass(float x) => x - Lowpass(x);
+}
