@@ -12,6 +12,9 @@ public static class ArenaArt
         MountainPassPainter.Draw,
     ];
 
+    /// <summary>Paints arena <paramref name="index"/> onto <paramref name="canvas"/> through its current transform (arena picture pixels).</summary>
+    public static void Draw(int index, PictureCanvas canvas) => Painters[index](canvas);
+
     public static IEnumerable<PictureJob> Jobs()
     {
         for (var i = 0; i < Painters.Length; i++)

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Brawler.Content.Art.Painting;
+using Brawler.Engine.Rendering;
+
+namespace Brawler.Content.Art.Interface;
+
+/// <summary>The big painted words: the result titles and the game's title art.</summary>
+internal static class TitlePainter
+{
+    private static readonly Color Sun = Palette.Hex("#FFD24A");
+    private static readonly Color Blood = Palette.Hex("#B0182A");
+
+    public static PictureCanvas Victory()
+    {
+        const int w = 760, h = 220;
+        var canvas = new PictureCanvas(w, h);
+        var c = new Vector2(w / 2f, 118);
+        for (var i = 0; i < 18; i++)
+        {
+            var a = i * MathF.Tau / 18;
+            canvas.Fill(Shape.Polygon(c, c + Dir(a - 0.07f) * 420, c + Dir(a + 0.07f) * 420), Paint.Radial(c, 300, Sun.WithAlpha(0.5f), Sun.WithAlpha(0)));
+        }
+        var ribbon = Shape.Polygon(70, 96, 690, 96, 730, 130, 690, 164, 70, 164, 30, 130);
+        canvas.FillShaded(ribbon, new Shading(Palette.Hex("#C8283A"), Palette.Hex("#8A1024"), UiStyle.Ink, 4, 10));
+        canvas.Stroke(Shape.Polygon(84, 104, 676, 104, 708, 130, 676, 156, 84, 156, 52, 130), 2.5f, UiStyle.Trim);
+        var style = new StrokeFont.Style(Paint.Vertical(60, 170, Palette.Hex("#FFF6B0"), Palette.Hex("#FF9A1A")), UiStyle.Ink, Palette.Hex("#5A2A08").WithAlpha(0.7f));
+        StrokeFont.Draw(canvas, "VICTORY", c.X, 62, 110, style, w - 60);
+        foreach (var (x, y, r) in new[] { (92f, 52f, 14f), (668f, 48f, 12f), (128f, 176f, 9f), (636f, 180f, 10f) })
+            canvas.FillOutlined(Shape.Star(x, y, r, r * 0.42f, 4), Color.White, Palette.Hex("#FFB030"), 1.5f);
+        return canvas;
+    }
+
+    public static PictureCanvas Defeat()
+    {
+        const int w = 760, h = 220;
+        var canvas = new PictureCanvas(w, h);
+        var banner = Shape.Polygon(40, 62, 720, 50, 700, 170, 520, 160, 500, 182, 470, 162, 60, 176);
+        canvas.FillShaded(banner, new Shading(Palette.Hex("#4A1620"), Palette.Hex("#2A0A14"), UiStyle.Ink, 4, 12));
+        canvas.StrokeLine([new(250, 60), new(270, 100), new(252, 130), new(276, 176)], 3, UiStyle.Ink.WithAlpha(0.8f));
+        var style = new StrokeFont.Style(Paint.Vertical(52, 160, Palette.Hex("#E8E4F0"), Palette.Hex("#8A7A9A")), UiStyle.Ink, Blood.WithAlpha(0.9f), 0.24f, 0.09f, 0.12f);
+        StrokeFont.Draw(canvas, "DEFEAT", w / 2f, 56, 108, style, w - 120);
+        foreach (var x in new[] { 214f, 402f, 566f })
+            canvas.FillOutlined(Shape.Capsule(new Vector2(x, 166), new Vector2(x, 190 + x % 17), 5, 3), Blood, UiStyle.Ink, 2);
+        return canvas;
+    }
+
+    /// <summary>A crest with crossed swords in a ring of fire, and the word "BRAWLER" across it.</summary>
+    public static PictureCanvas Title()
+    {
+        const int w = 960, h = 400;
+        var canvas = new PictureCanvas(w, h);
+        var c = new Vector2(w / 2f, 150);
+        for (var i = 0; i < 14; i++)
+        {
+            var a = -MathF.PI / 2 + (i - 6.5f) * 0.22f;
+            var length = 150 + 40 * Noise.Hash(i, 2);
+            var tip = c + Dir(a) * length;
+            var flame = Shape.Polygon(c + Dir(a - 0.3f) * 60, tip, c + Dir(a + 0.3f) * 60);
+            canvas.Fill(flame, Paint.Radial(c, length, new GradientStop(0.3f, Palette.Hex("#FFE07A")), new GradientStop(1, Palette.Hex("#FF4A1A").WithAlpha(0.2f))));
+        }
+        foreach (var side in new[] { -1f, 1f })
+        {
+            canvas.Save();
+            canvas.Translate(c);
+            canvas.Rotate(side * 0.75f);
+            var blade = Shape.Polygon(-9, -150, 0, -172, 9, -150, 9, 40, -9, 40);
+            canvas.FillShaded(blade, new Shading(Palette.Hex("#F4F8FF"), Palette.Hex("#9AA4C0"), UiStyle.Ink, 4, 6));
+            canvas.FillShaded(Shape.RoundedRect(-42, 40, 84, 16, 6), Shading.Of(Palette.Hex("#E8B44A"), 4, 5));
+            canvas.FillShaded(Shape.Rect(-8, 56, 16, 44), Shading.Of(Palette.Hex("#6A3A2A"), 4, 4));
+            canvas.FillShaded(Shape.Circle(0, 108, 12), Shading.Of(Palette.Hex("#E8B44A"), 4, 4));
+            canvas.Restore();
+        }
+        var shield = new PathContour(new Vector2(c.X, c.Y - 86));
+        shield.CurveTo(new Vector2(c.X + 40, c.Y - 66), new Vector2(c.X + 70, c.Y - 70), new Vector2(c.X + 80, c.Y - 76));
+        shield.CurveTo(new Vector2(c.X + 86, c.Y + 10), new Vector2(c.X + 50, c.Y + 66), new Vector2(c.X, c.Y + 96));
+        shield.CurveTo(new Vector2(c.X - 50, c.Y + 66), new Vector2(c.X - 86, c.Y + 10), new Vector2(c.X - 80, c.Y - 76));
+        shield.CurveTo(new Vector2(c.X - 70, c.Y - 70), new Vector2(c.X - 40, c.Y - 66), new Vector2(c.X, c.Y - 86));
+        var crest = Shape.FromPath(shield);
+        canvas.FillShaded(crest, new Shading(Palette.Hex("#D8283A"), Palette.Hex("#8A1024"), UiStyle.Ink, 5, 16));
+        canvas.Stroke(crest.Transformed(Affine.Translation(-c.X, -c.Y).Then(Affine.Scaling(0.82f, 0.82f)).Then(Affine.Translation(c.X, c.Y))), 5, UiStyle.Trim);
+        canvas.FillOutlined(Shape.Star(c.X, c.Y + 2, 34, 15, 5), Paint.Vertical(c.Y - 34, c.Y + 30, Palette.Hex("#FFF2A0"), Palette.Hex("#F0A020")), UiStyle.Ink, 3);
+
+        var style = new StrokeFont.Style(Paint.Vertical(236, 370, Palette.Hex("#FFF0A0"), Palette.Hex("#F05A1A")), UiStyle.Ink, Palette.Hex("#3A0A08").WithAlpha(0.75f), 0.26f, 0.1f, 0.1f);
+        StrokeFont.Draw(canvas, "BRAWLER", w / 2f, 240, 150, style, w - 40);
+        return canvas;
+    }
+
+    private static Vector2 Dir(float a) => new(MathF.Cos(a), MathF.Sin(a));
+}
