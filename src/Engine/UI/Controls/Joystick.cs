@@ -137,13 +137,12 @@ public class Joystick : Component
     internal void BeginDrag(Vector2 canvasPoint)
     {
         var frame = RectTransform.FrameOf(Object);
+        _centre = frame.CanvasRect.Center;
         if (Placement == JoystickPlacement.Dynamic && Rect is { } rect)
         {
-            var pivotToCentre = frame.CanvasRect.Center - frame.Origin;
-            rect.SetCanvasPosition(canvasPoint - pivotToCentre);
-            frame = RectTransform.FrameOf(Object);
+            rect.SetCanvasPosition(canvasPoint - (_centre - frame.Origin));
+            _centre = canvasPoint;
         }
-        _centre = frame.CanvasRect.Center;
         IsDragging = true;
         Drag(canvasPoint);
     }
