@@ -64,7 +64,7 @@ internal static class StrokeFont
         foreach (var s in strokes) canvas.StrokeLine(Moved(s, drop), outline, style.Shadow);
         foreach (var s in strokes) canvas.StrokeLine(s, outline, style.Outline);
 
-        var layer = new PictureCanvas(canvas.Width, canvas.Height);
+        using var layer = new PictureCanvas(canvas.Width, canvas.Height);
         foreach (var s in strokes) layer.StrokeLine(s, pen, style.Fill);
         layer.Fill(Shape.Rect(0, top, canvas.Width, height * 0.42f), Color.White.WithAlpha(0.28f), BlendMode.Atop);
         foreach (var s in strokes) layer.StrokeLine(Moved(s, new Vector2(-pen * 0.12f, -pen * 0.14f)), pen * 0.22f, Color.White.WithAlpha(0.45f), BlendMode.Atop);

@@ -16,7 +16,7 @@ public static class ArtPainter
         var order = jobs.OrderByDescending(j => j.Atlas == AtlasNames.Arenas).ToList();
         Parallel.ForEach(order, job =>
         {
-            var canvas = job.Paint();
+            using var canvas = job.Paint();
             builders[job.Atlas].Add(job.Path, canvas, job.PivotX, job.PivotY, job.PixelsPerUnit, job.Trim);
             lock (builders) progress?.Invoke(PaintShare * ++done / jobs.Count);
         });
@@ -28,6 +28,7 @@ public static class ArtPainter
             textures.AddRange(atlas.Textures);
             foreach (var (path, sprite) in atlas.Sprites) sprites[path] = sprite;
         }
+        BufferPool.Trim();
         progress?.Invoke(1f);
         return new ArtSet(sprites, textures);
     }

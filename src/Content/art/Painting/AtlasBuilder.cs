@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brawler.Engine.Rendering;
 
 namespace Brawler.Content.Art.Painting;
@@ -77,6 +78,7 @@ public sealed class AtlasBuilder
         return new AtlasSet(textures, sprites);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopyExtruded(Picture picture, Texture texture, int x0, int y0)
     {
         var dst = texture.Pixels;
@@ -91,6 +93,7 @@ public sealed class AtlasBuilder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Picture Trim(Picture p)
     {
         int minX = p.Width, minY = p.Height, maxX = -1, maxY = -1;

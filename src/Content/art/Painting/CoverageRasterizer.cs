@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Brawler.Content.Art.Painting;
@@ -21,8 +22,11 @@ internal sealed class CoverageRasterizer
         _width = width;
         _height = height;
         _stride = width + 2;
-        _area = new float[_stride * height];
+        _area = BufferPool.Rent(_stride * height);
     }
+
+    /// <summary>Hands the accumulation buffer back for reuse; the rasterizer must not be used afterwards.</summary>
+    public void Release() => BufferPool.Return(_area);
 
     /// <summary>The pixel rows and columns touched by the outlines added since the last <see cref="Begin"/>.</summary>
     public PixelBounds Bounds
@@ -62,6 +66,7 @@ internal sealed class CoverageRasterizer
         for (var i = 0; i < points.Length; i++) AddLine(points[i], points[(i + 1) % points.Length]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddLine(Vector2 a, Vector2 b)
     {
         _minX = MathF.Min(_minX, MathF.Min(a.X, b.X));
@@ -90,6 +95,7 @@ internal sealed class CoverageRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Accumulate(float ax, float ay, float bx, float by)
     {
         if (MathF.Abs(ay - by) <= 1e-6f || float.IsNaN(ax + ay + bx + by)) return;
@@ -147,6 +153,7 @@ internal sealed class CoverageRasterizer
     /// Writes the coverage of row <paramref name="y"/> for the columns of <paramref name="bounds"/>
     /// (index 0 = column bounds.X0) and clears the row's accumulation so the next shape starts clean.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void ResolveRow(int y, PixelBounds bounds, Span<float> coverage)
     {
         var row = y * _stride;

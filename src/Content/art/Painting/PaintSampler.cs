@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Brawler.Content.Art.Painting;
@@ -23,6 +24,7 @@ internal readonly struct PaintSampler
         _invRadius = paint.Radius > 0 ? 1f / paint.Radius : 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector4 At(int x, int y)
     {
         if (_paint.Kind == PaintKind.Solid) return _solid;

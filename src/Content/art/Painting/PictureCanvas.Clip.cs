@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Brawler.Content.Art.Painting;
 
 public sealed partial class PictureCanvas
@@ -5,6 +6,7 @@ public sealed partial class PictureCanvas
     private readonly Stack<ClipMask> _clips = new();
 
     /// <summary>Limits drawing to <paramref name="shape"/> (anti-aliased, combined with any clip already pushed) until <see cref="PopClip"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void PushClip(Shape shape)
     {
         _rasterizer.Begin();

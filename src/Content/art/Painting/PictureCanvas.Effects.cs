@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Brawler.Engine.Rendering;
 
@@ -14,9 +15,10 @@ public sealed partial class PictureCanvas
     /// Puts a soft halo of <paramref name="color"/> behind what is painted so far: the picture's
     /// alpha, blurred by <paramref name="radius"/>, scaled by <paramref name="strength"/>.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Glow(Color color, float radius, float strength = 1f)
     {
-        var halo = new float[Pixels.Length];
+        var halo = BufferPool.Rent(Pixels.Length);
         for (var i = 3; i < Pixels.Length; i += 4) halo[i] = Pixels[i];
         BlurBuffer(halo, Width, Height, radius);
         var glow = Paint.Premultiply(color);
@@ -30,9 +32,11 @@ public sealed partial class PictureCanvas
             Pixels[i + 2] += glow.Z * a * k;
             Pixels[i + 3] += glow.W * a * k;
         }
+        BufferPool.Return(halo);
     }
 
     /// <summary>Draws another canvas with its top-left at (<paramref name="x"/>, <paramref name="y"/>) pixels, ignoring this canvas's transform.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawCanvas(PictureCanvas source, int x, int y, float opacity = 1f, BlendMode blend = BlendMode.Normal)
     {
         for (var sy = 0; sy < source.Height; sy++)
@@ -67,14 +71,16 @@ public sealed partial class PictureCanvas
     private static void BlurBuffer(float[] buffer, int width, int height, float radius)
     {
         var r = Math.Max(1, (int)MathF.Round(radius / MathF.Sqrt(BlurPasses)));
-        var scratch = new float[buffer.Length];
+        var scratch = BufferPool.Rent(buffer.Length);
         for (var pass = 0; pass < BlurPasses; pass++)
         {
             BoxPass(buffer, scratch, width, height, r, horizontal: true);
             BoxPass(scratch, buffer, width, height, r, horizontal: false);
         }
+        BufferPool.Return(scratch);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BoxPass(float[] src, float[] dst, int width, int height, int r, bool horizontal)
     {
         var lines = horizontal ? height : width;

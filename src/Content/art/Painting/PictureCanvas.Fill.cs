@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Brawler.Content.Art.Painting;
@@ -14,6 +15,7 @@ public sealed partial class PictureCanvas
         Composite(paint, blend);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(Paint paint, BlendMode blend)
     {
         var bounds = _rasterizer.Bounds;
@@ -29,11 +31,18 @@ public sealed partial class PictureCanvas
         var sampler = new PaintSampler(paint, Transform);
         var coverage = _coverageRow.AsSpan(0, bounds.Width);
         var opacity = Opacity;
+        var fastSolid = paint.Kind == PaintKind.Solid && blend == BlendMode.Normal && clip is null;
+        var solid = Paint.Premultiply(paint.Color);
         for (var y = bounds.Y0; y < bounds.Y1; y++)
         {
             _rasterizer.ResolveRow(y, bounds, coverage);
             if (y < visible.Y0 || y >= visible.Y1) continue;
             var row = y * Width;
+            if (fastSolid)
+            {
+                SolidRow(coverage, bounds.X0, visible.X0, visible.X1, row, solid * opacity);
+                continue;
+            }
             for (var x = visible.X0; x < visible.X1; x++)
             {
                 var c = coverage[x - bounds.X0] * opacity;
@@ -44,6 +53,24 @@ public sealed partial class PictureCanvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void SolidRow(Span<float> coverage, int coverageX0, int x0, int x1, int row, Vector4 colour)
+    {
+        var px = Pixels;
+        for (var x = x0; x < x1; x++)
+        {
+            var c = coverage[x - coverageX0];
+            if (c < MinCoverage) continue;
+            var i = (row + x) * 4;
+            var k = 1 - colour.W * c;
+            px[i] = colour.X * c + px[i] * k;
+            px[i + 1] = colour.Y * c + px[i + 1] * k;
+            px[i + 2] = colour.Z * c + px[i + 2] * k;
+            px[i + 3] = colour.W * c + px[i + 3] * k;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BlendPixel(int i, Vector4 s, BlendMode blend)
     {
         var px = Pixels;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Brawler.Engine.Rendering;
 
@@ -12,7 +13,7 @@ namespace Brawler.Content.Art.Painting;
 /// <see cref="Restore"/> bracket a rig part. A canvas belongs to one thread at a time; paint
 /// different canvases on different threads freely.
 /// </summary>
-public sealed partial class PictureCanvas
+public sealed partial class PictureCanvas : IDisposable
 {
     public int Width { get; }
     public int Height { get; }
@@ -36,10 +37,25 @@ public sealed partial class PictureCanvas
             throw new ArgumentOutOfRangeException(nameof(width), $"canvas size {width}x{height} must lie in 1..4096");
         Width = width;
         Height = height;
-        Pixels = new float[width * height * 4];
+        Pixels = BufferPool.Rent(width * height * 4);
         _rasterizer = new CoverageRasterizer(width, height);
         _coverageRow = new float[width];
     }
+
+    /// <summary>
+    /// Gives the canvas's pixel and coverage buffers back for reuse by later canvases of the same
+    /// size. Optional; call it when a finished picture has been handed to an <see cref="AtlasBuilder"/>
+    /// and the canvas is not drawn on or read again.
+    /// </summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _rasterizer.Release();
+        BufferPool.Return(Pixels);
+    }
+
+    private bool _disposed;
 
     public void Save()
     {
@@ -94,6 +110,7 @@ public sealed partial class PictureCanvas
     }
 
     /// <summary>The picture as packed premultiplied bytes (R in the lowest byte), ready for a <see cref="Texture"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public uint[] ToPackedPixels()
     {
         var packed = new uint[Width * Height];
