@@ -6,7 +6,7 @@ namespace Brawler.Desktop.Diagnostics;
 internal static class TestPatternArt
 {
     private const int Cell = 64;
-    private const int Cells = 4;
+    private const int Cells = 5;
     // Transparent columns between cells keep linear filtering from picking up a neighbour's edge.
     private const int Gap = 2;
     private const int Stride = Cell + Gap;
@@ -19,6 +19,7 @@ internal static class TestPatternArt
         Fill(atlas, 1, Ring);
         Fill(atlas, 2, Diamond);
         Fill(atlas, 3, Checker);
+        Fill(atlas, 4, Frame);
         atlas.MarkChanged();
         return
         [
@@ -26,6 +27,7 @@ internal static class TestPatternArt
             new Sprite("Ring", atlas, new PixelRect(Stride, 0, Cell, Cell), 0.5f, 0.5f, PixelsPerUnit),
             new Sprite("Diamond", atlas, new PixelRect(Stride * 2, 0, Cell, Cell), 0.5f, 0f, PixelsPerUnit),
             new Sprite("Checker", atlas, new PixelRect(Stride * 3, 0, Cell, Cell), 0.25f, 0.5f, PixelsPerUnit),
+            new Sprite("Frame", atlas, new PixelRect(Stride * 4, 0, Cell, Cell), 0.5f, 0.5f, PixelsPerUnit),
         ];
     }
 
@@ -61,6 +63,17 @@ internal static class TestPatternArt
 
     private static (float, float, float, float) Diamond(float x, float y) =>
         (0.95f, 0.85f, 0.3f, Edge(MathF.Abs(x) + MathF.Abs(y) - 0.95f));
+
+    /// <summary>A rounded frame with a bright rim, for nine-piece drawing.</summary>
+    private static (float, float, float, float) Frame(float x, float y)
+    {
+        const float corner = 0.35f;
+        var qx = MathF.Max(MathF.Abs(x) - (1f - corner), 0f);
+        var qy = MathF.Max(MathF.Abs(y) - (1f - corner), 0f);
+        var d = MathF.Sqrt(qx * qx + qy * qy) - corner + 0.05f;
+        var rim = d > -0.15f;
+        return rim ? (0.95f, 0.8f, 0.35f, Edge(d)) : (0.15f, 0.2f, 0.35f, 0.85f);
+    }
 
     private static (float, float, float, float) Checker(float x, float y)
     {

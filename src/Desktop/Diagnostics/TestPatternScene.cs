@@ -8,7 +8,7 @@ namespace Brawler.Desktop.Diagnostics;
 
 /// <summary>
 /// What the host shows when the requested scene does not exist: a camera, drifting shapes from
-/// one atlas, a humming tone and the title. It checks the renderer, text and audio output
+/// one atlas, a humming tone, and an interface with the title. It checks the renderer, text and audio output
 /// without any game content.
 /// </summary>
 public static class TestPatternScene
@@ -36,6 +36,7 @@ public static class TestPatternScene
         camera.Background = Background;
 
         var sprites = TestPatternArt.Paint();
+        var shapes = sprites[..4];
         for (var i = 0; i < ShapeCount; i++)
         {
             var shape = runtime.CreateObject("Shape" + i);
@@ -44,11 +45,13 @@ public static class TestPatternScene
             var scale = 0.6f + 0.05f * (i % 8);
             shape.LocalScale = new Vector2(i % 3 == 0 ? -scale : scale, scale);
             var renderer = shape.AddComponent<SpriteRenderer>();
-            renderer.Sprite = sprites[i % sprites.Length];
+            renderer.Sprite = shapes[i % shapes.Length];
             renderer.Color = new Color(1f, 1f - 0.03f * i, 0.5f + 0.02f * i, i % 4 == 0 ? 0.6f : 1f);
             renderer.SortingOrder = i;
             shape.AddComponent<Drifter>().Phase = angle;
         }
+
+        TestPatternCanvas.Build(runtime, sprites[4]);
 
         var speaker = runtime.CreateObject("Tone");
         var source = speaker.AddComponent<AudioSource>();

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Brawler.Desktop.Text;
+namespace Brawler.Desktop.Fonts;
 
 /// <summary>Finds a system font file through fontconfig, with the usual Debian paths as a second chance.</summary>
 public static class FontLocator

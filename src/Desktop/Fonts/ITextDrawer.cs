@@ -1,18 +1,19 @@
+using Brawler.Engine.UI;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
-namespace Brawler.Desktop.Text;
+namespace Brawler.Desktop.Fonts;
 
-/// <summary>Draws and measures text into the frame's sprite batch. Sizes are pixel heights of the font.</summary>
-public interface ITextDrawer
+/// <summary>
+/// Draws text into the frame's sprite batch and measures it for the engine's text layout.
+/// Sizes are font heights: pixels when drawing, canvas units when the layout measures.
+/// </summary>
+public interface ITextDrawer : ITextMeasurer
 {
-    /// <summary>A short name for logs: the font file, or "built-in".</summary>
+    /// <summary>A short name for logs: the font file, or the built-in font.</summary>
     string Source { get; }
 
-    /// <summary>Width and height of <paramref name="text"/> at <paramref name="size"/>, in pixels.</summary>
-    XnaVector2 Measure(string text, float size);
-
-    /// <summary>Draws <paramref name="text"/> with its top-left corner at <paramref name="position"/>; <paramref name="color"/> is premultiplied.</summary>
+    /// <summary>Draws one line with its top-left corner at <paramref name="position"/>; <paramref name="color"/> is premultiplied.</summary>
     void Draw(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color);
 }

@@ -3,7 +3,7 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
-namespace Brawler.Desktop.Text;
+namespace Brawler.Desktop.Fonts;
 
 /// <summary>
 /// The font used when the machine has no usable system font: the stroke letters of
@@ -19,6 +19,7 @@ public sealed class StrokeFontText : ITextDrawer, IDisposable
     private const float AdvanceFraction = 1.2f;
     private const int Columns = 16;
     private const char Fallback = '?';
+    private const float LineSpacing = 1.2f;
 
     private readonly Texture2D _atlas;
     private readonly Dictionary<char, XnaRectangle> _cells = new();
@@ -42,11 +43,9 @@ public sealed class StrokeFontText : ITextDrawer, IDisposable
 
     public string Source => "built-in stroke font";
 
-    public XnaVector2 Measure(string text, float size)
-    {
-        var scale = size / CellHeight;
-        return new XnaVector2(text.Length * CellWidth * AdvanceFraction * scale, size);
-    }
+    public float Measure(ReadOnlySpan<char> text, float fontSize) => text.Length * CellWidth * AdvanceFraction * fontSize / CellHeight;
+
+    public float LineHeight(float fontSize) => fontSize * LineSpacing;
 
     public void Draw(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color)
     {

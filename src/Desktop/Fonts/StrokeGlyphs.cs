@@ -1,4 +1,4 @@
-namespace Brawler.Desktop.Text;
+namespace Brawler.Desktop.Fonts;
 
 /// <summary>
 /// The built-in font's letters as straight strokes on a grid 3 points wide (x 0-2) and 5 high

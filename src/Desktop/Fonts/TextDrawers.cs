@@ -1,7 +1,7 @@
 using Brawler.Engine.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
-namespace Brawler.Desktop.Text;
+namespace Brawler.Desktop.Fonts;
 
 /// <summary>Picks the text drawer: a system font when one is found and loads, else the built-in stroke font.</summary>
 public static class TextDrawers

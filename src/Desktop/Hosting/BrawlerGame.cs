@@ -55,6 +55,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _runtime.InputSource = new DesktopInput(this);
         _renderer = new FrameRenderer(GraphicsDevice, _runtime);
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
+        _runtime.Ui.TextMeasurer = _renderer.Text;
         SyncScreenSize();
         GameStartup.OpenFirstScene(_runtime, _options);
     }

@@ -1,9 +1,7 @@
-using Brawler.Desktop.Diagnostics;
-using Brawler.Desktop.Text;
+using Brawler.Desktop.Fonts;
 using Brawler.Engine.Core;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Brawler.Desktop.Rendering;
 
@@ -16,13 +14,11 @@ namespace Brawler.Desktop.Rendering;
 public sealed class FrameRenderer : IDisposable
 {
     private static readonly XnaColor NoCameraColor = XnaColor.Black;
-    private const float TitleSize = 72f;
-    private const float SubtitleSize = 22f;
 
     private readonly GraphicsDevice _device;
     private readonly Runtime _runtime;
     private readonly SpriteBatch _batch;
-    private readonly ICanvasDrawer _canvas;
+    private readonly CanvasDrawer _canvas;
     private readonly bool _offscreen;
     private RenderTarget2D? _target;
 
@@ -34,7 +30,7 @@ public sealed class FrameRenderer : IDisposable
         Textures = new TextureCache(device);
         World = new WorldRenderer(Textures);
         Text = TextDrawers.Create(device, runtime.Log);
-        _canvas = new CanvasDrawer(Textures, Text);
+        _canvas = new CanvasDrawer(device, Textures, Text);
         _offscreen = string.Equals(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"), "offscreen", StringComparison.OrdinalIgnoreCase);
     }
 
@@ -50,10 +46,9 @@ public sealed class FrameRenderer : IDisposable
         if (_offscreen) BindTarget();
         var camera = _runtime.MainCamera;
         _device.Clear(camera is null ? NoCameraColor : Colors.Opaque(camera.Background));
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        BatchSettings.Begin(_batch);
         World.Draw(_batch, _runtime);
         _canvas.Draw(_batch, _runtime);
-        if (_runtime.Scenes.CurrentIndex == TestPatternScene.Index) DrawTestPatternTitle();
         _batch.End();
         if (_offscreen) _device.SetRenderTarget(null);
         Textures.EndFrame();
@@ -71,20 +66,12 @@ public sealed class FrameRenderer : IDisposable
         _device.SetRenderTarget(_target);
     }
 
-    private void DrawTestPatternTitle()
-    {
-        var w = _runtime.Screen.Width;
-        var h = _runtime.Screen.Height;
-        var title = Text.Measure(TestPatternScene.Title, TitleSize);
-        Text.Draw(_batch, TestPatternScene.Title, new XnaVector2((w - title.X) * 0.5f, h * 0.5f - title.Y), TitleSize, XnaColor.White);
-        var sub = Text.Measure(TestPatternScene.Subtitle, SubtitleSize);
-        Text.Draw(_batch, TestPatternScene.Subtitle, new XnaVector2((w - sub.X) * 0.5f, h * 0.5f + sub.Y), SubtitleSize, new XnaColor(200, 210, 230));
-    }
 
     public void Dispose()
     {
         _batch.Dispose();
         _target?.Dispose();
+        _canvas.Dispose();
         Textures.Dispose();
         (Text as IDisposable)?.Dispose();
     }

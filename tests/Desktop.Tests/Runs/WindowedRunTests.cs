@@ -26,7 +26,9 @@ public class WindowedRunTests
             Assert.Equal(background, image[x, y]);
         // Shapes with soft edges and the title make many colours, and the title is white text at the centre.
         Assert.True(image.DistinctColours() > 200, $"only {image.DistinctColours()} colours");
-        Assert.True(CountWhite(image, width / 3, height / 3, width * 2 / 3, height / 2) > 200, "no title text at the centre");
+        Assert.True(Count(image, width / 3, height / 3, width * 2 / 3, height / 2, IsWhite) > 200, "no title text at the centre");
+        // The interface is drawn over the world, anchored to the top-left: the panel's red bar.
+        Assert.True(Count(image, 0, 0, width / 3, height / 6, IsBarRed) > 100, "no health bar at the top-left");
     }
 
     [Fact]
@@ -45,14 +47,18 @@ public class WindowedRunTests
         Assert.True(image.DistinctColours() > 16, $"only {image.DistinctColours()} colours\n{run}");
     }
 
-    private static int CountWhite(PngImage image, int x0, int y0, int x1, int y1)
+    private static bool IsWhite(byte r, byte g, byte b) => r > 240 && g > 240 && b > 240;
+
+    private static bool IsBarRed(byte r, byte g, byte b) => Math.Abs(r - 217) < 6 && Math.Abs(g - 51) < 6 && Math.Abs(b - 64) < 6;
+
+    private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> match)
     {
         var n = 0;
         for (var y = y0; y < y1; y++)
         for (var x = x0; x < x1; x++)
         {
             var (r, g, b, _) = image[x, y];
-            if (r > 240 && g > 240 && b > 240) n++;
+            if (match(r, g, b)) n++;
         }
         return n;
     }

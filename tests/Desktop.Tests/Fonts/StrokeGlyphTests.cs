@@ -1,6 +1,6 @@
-using Brawler.Desktop.Text;
+using Brawler.Desktop.Fonts;
 
-namespace Brawler.Desktop.Tests.Text;
+namespace Brawler.Desktop.Tests.Fonts;
 
 public class StrokeGlyphTests
 {
