@@ -54,6 +54,7 @@ internal sealed partial class TweenCore
     public bool Writes(object target)
     {
         if (ReferenceEquals(target, Target) || ReferenceEquals(target, Graphic) || ReferenceEquals(target, Sprite)) return true;
+        if (target is Core.SceneObject obj && (Graphic?.Object == obj || Sprite?.Object == obj)) return true;
         foreach (var e in _entries)
             if (e.Child is not null && e.Child.Writes(target)) return true;
         return false;

@@ -133,7 +133,8 @@ public sealed partial class TweenSystem
         error?.Throw();
     }
 
-    /// <summary>Kills every running tween that writes to <paramref name="target"/> (a scene object, image, text or sprite renderer).</summary>
+    /// <summary>Kills every running tween that writes to <paramref name="target"/>: an image, text or sprite renderer, or a scene object
+    /// (its position and scale, and the colours of its widgets and sprite renderers).</summary>
     public int Kill(object target, bool complete = false)
     {
         var killed = 0;

@@ -23,4 +23,9 @@ public abstract class Graphic : Component
 
     /// <summary>The toggle this graphic is the check mark of: drawn only while it is on.</summary>
     internal Toggle? CheckOf { get; set; }
+
+    protected internal override void OnCreate()
+    {
+        if (Look is null && GetComponent<Selectable>() is { TargetGraphic: null } control) control.TargetGraphic = this;
+    }
 }

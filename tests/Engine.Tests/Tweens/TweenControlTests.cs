@@ -72,6 +72,17 @@ public class TweenControlTests : IDisposable
     }
 
     [Fact]
+    public void Killing_an_objects_tweens_also_stops_the_fades_of_its_widgets()
+    {
+        var fade = _k.Image.TweenFade(0f, 1f);
+        _k.Image.Object.KillTweens();
+        _k.Step(10);
+
+        Assert.False(fade.IsActive);
+        Assert.Equal(1f, _k.Image.Color.A);
+    }
+
+    [Fact]
     public void A_tween_on_a_destroyed_object_ends_quietly()
     {
         _k.Box.TweenScale(5f, 1f);

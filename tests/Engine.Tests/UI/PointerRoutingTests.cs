@@ -154,6 +154,19 @@ public class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_button_added_before_its_image_still_tints_it()
+    {
+        var rect = _k.Box("late", Vector2.Zero, new Vector2(200f, 200f));
+        var button = _k.Add<Button>(rect);
+        _k.Add<Image>(rect);
+        button.Interactable = false;
+
+        var item = Assert.Single(_k.Runtime.Ui.BuildDrawList().ToArray());
+
+        Assert.Equal(button.DisabledColor, item.Color);
+    }
+
+    [Fact]
     public void Listeners_removed_do_not_hear_later_clicks_and_one_that_throws_does_not_stop_the_rest()
     {
         var button = MakeButton("button", Vector2.Zero, new Vector2(200f, 200f));
