@@ -1,0 +1,25 @@
+using Brawler.Game.Battle;
+using Brawler.Game.Hero;
+
+namespace Brawler.Game.Flow;
+
+/// <summary>
+/// Puts the class-level state of the game flow, the fighters and the battle's managers back to how
+/// a fresh app start finds it. The boot step runs this at every app start and in every test.
+/// </summary>
+public static class StartupState
+{
+    public static void Reset()
+    {
+        GameSetting.ResetForBoot();
+        GameManager.ResetForBoot();
+        CharacterManager.ResetForBoot();
+        MainCamera.ResetForBoot();
+        MapManager.ResetForBoot();
+        UIBarManager.ResetForBoot();
+        UITipsManager.ResetForBoot();
+        UIDisplayBlood.ResetForBoot();
+        UIGameResult.ResetForBoot();
+        UIInputController.ResetForBoot();
+    }
+}
