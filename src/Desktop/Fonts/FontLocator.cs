@@ -2,9 +2,16 @@ using System.Diagnostics;
 
 namespace Brawler.Desktop.Fonts;
 
-/// <summary>Finds a system font file through fontconfig, with the usual Debian paths as a second chance.</summary>
+/// <summary>
+/// Finds the font file for the game's text: the one named by BRAWLER_FONT, or a system font
+/// through fontconfig with the usual Debian paths as a second chance. BRAWLER_FONT=builtin
+/// asks for the built-in font.
+/// </summary>
 public static class FontLocator
 {
+    public const string EnvironmentVariable = "BRAWLER_FONT";
+    public const string BuiltIn = "builtin";
+
     private const int FcMatchTimeoutMs = 3000;
 
     /// <summary>Patterns asked of fontconfig, best first.</summary>
@@ -16,9 +23,12 @@ public static class FontLocator
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
     ];
 
-    /// <summary>The first TrueType or OpenType file found, or null when the machine has none we can use.</summary>
+    /// <summary>The first TrueType or OpenType file found, or null when the machine has none we can use (or the built-in font is asked for).</summary>
     public static string? Find()
     {
+        var chosen = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (string.Equals(chosen, BuiltIn, StringComparison.OrdinalIgnoreCase)) return null;
+        if (!string.IsNullOrEmpty(chosen)) return chosen;
         foreach (var pattern in Patterns)
         {
             var file = AskFontconfig(pattern);

@@ -20,7 +20,7 @@ public static class TextDrawers
                 log.Warn($"font '{file}' could not be loaded ({e.Message}); using the built-in font");
             }
         }
-        else
+        else if (!string.Equals(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), FontLocator.BuiltIn, StringComparison.OrdinalIgnoreCase))
         {
             log.Warn("no system font found through fontconfig; using the built-in font");
         }

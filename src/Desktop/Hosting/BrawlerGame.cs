@@ -25,6 +25,8 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private FrameRenderer _renderer = null!;
     private string? _pendingScreenshot;
     private long _framesRun;
+    private (int Width, int Height) _windowedSize;
+    private bool _applyingSize;
 
     public BrawlerGame(LaunchOptions options)
     {
@@ -41,6 +43,8 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        _windowedSize = (options.Width, options.Height);
     }
 
     /// <summary>The frames run so far (engine updates).</summary>
@@ -92,22 +96,46 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
             _pendingScreenshot = Path.Combine(_runtime.DataDirectory, ScreenshotFolder, $"brawler-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
+    /// <summary>Borderless full screen at the desktop's size, and back to the window's last size.</summary>
     private void ToggleFullScreen()
     {
         _graphics.HardwareModeSwitch = false;
         if (!_graphics.IsFullScreen)
         {
+            _windowedSize = (Window.ClientBounds.Width, Window.ClientBounds.Height);
             var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
+            ApplySize(mode.Width, mode.Height, fullScreen: true);
         }
         else
         {
-            _graphics.PreferredBackBufferWidth = _options.Width;
-            _graphics.PreferredBackBufferHeight = _options.Height;
+            ApplySize(_windowedSize.Width, _windowedSize.Height, fullScreen: false);
         }
-        _graphics.IsFullScreen = !_graphics.IsFullScreen;
-        _graphics.ApplyChanges();
+    }
+
+    /// <summary>The player dragged the window's edge: the back buffer follows it.</summary>
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_applyingSize || _graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        ApplySize(bounds.Width, bounds.Height, fullScreen: false);
+    }
+
+    private void ApplySize(int width, int height, bool fullScreen)
+    {
+        _applyingSize = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = width;
+            _graphics.PreferredBackBufferHeight = height;
+            _graphics.IsFullScreen = fullScreen;
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _applyingSize = false;
+        }
     }
 
     private void SyncScreenSize()

@@ -32,6 +32,21 @@ public class WindowedRunTests
     }
 
     [Fact]
+    public void Text_still_shows_with_the_built_in_font_when_no_system_font_is_used()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("out.png");
+
+        var run = BrawlerProcess.Run(["--test-pattern", "--frames", "30", "--screenshot", shot, "--data-dir", temp.File("data")],
+            new Dictionary<string, string> { ["BRAWLER_FONT"] = "builtin" });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("text: built-in stroke font", run.Stderr);
+        var image = PngImage.Load(shot);
+        Assert.True(Count(image, 1280 / 3, 720 / 3, 1280 * 2 / 3, 720 / 2, IsWhite) > 200, "no title text at the centre");
+    }
+
+    [Fact]
     public void The_game_starts_and_leaves_a_picture_that_is_not_one_flat_colour()
     {
         using var temp = new TempFolder();
