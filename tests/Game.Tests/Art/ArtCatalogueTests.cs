@@ -35,8 +35,10 @@ public class ArtCatalogueTests
         var painted = ArtLibrary.Painted.Sprites;
         var documented = DocumentedPaths.Value;
         Assert.NotEmpty(documented);
-        Assert.Empty(documented.Where(p => !painted.ContainsKey(p)));
-        Assert.Empty(painted.Keys.Where(p => !documented.Contains(p)));
+        var notPainted = documented.Where(p => !painted.ContainsKey(p)).ToList();
+        var notDocumented = painted.Keys.Where(p => !documented.Contains(p)).ToList();
+        Assert.True(notPainted.Count == 0, "listed in the art README but not painted: " + string.Join(", ", notPainted));
+        Assert.True(notDocumented.Count == 0, "painted but missing from the art README: " + string.Join(", ", notDocumented));
     }
 
     [Fact]
