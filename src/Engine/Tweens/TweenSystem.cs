@@ -14,6 +14,7 @@ public sealed partial class TweenSystem
     private readonly List<TweenCore> _running = new();
     private readonly List<TweenPlayer> _players = new();
     private readonly List<TweenCore> _scratch = new();
+    private bool _advancing;
     [ThreadStatic] private static ExceptionDispatchInfo? _firstError;
 
     /// <summary>Tweens and sequences running at the top level (children of sequences not counted).</summary>
@@ -28,20 +29,28 @@ public sealed partial class TweenSystem
     internal void Advance(float scaledDt, float unscaledDt)
     {
         var count = _running.Count;
-        for (var i = 0; i < count; i++)
+        _advancing = true;
+        try
         {
-            var core = _running[i];
-            if (core.Killed || core.Paused) continue;
-            if (core.TargetLost)
+            for (var i = 0; i < count; i++)
             {
-                core.Killed = true;
-                continue;
+                var core = _running[i];
+                if (core.Killed || core.Paused || core.Owner is not null) continue;
+                if (core.TargetLost)
+                {
+                    core.Killed = true;
+                    continue;
+                }
+                if (core.Advance(core.Unscaled ? unscaledDt : scaledDt))
+                {
+                    core.Killed = true;
+                    if (core.Completed is not null) Invoke(core.Completed);
+                }
             }
-            if (core.Advance(core.Unscaled ? unscaledDt : scaledDt))
-            {
-                core.Killed = true;
-                if (core.Completed is not null) Invoke(core.Completed);
-            }
+        }
+        finally
+        {
+            _advancing = false;
         }
         RemoveFinished();
         AdvancePlayers(scaledDt, unscaledDt);
@@ -56,6 +65,7 @@ public sealed partial class TweenSystem
         for (var i = 0; i < _running.Count; i++)
         {
             var core = _running[i];
+            if (core.Owner is not null) continue;
             if (core.Killed) Recycle(core);
             else _running[kept++] = core;
         }
@@ -69,7 +79,8 @@ public sealed partial class TweenSystem
         for (var i = 0; i < count; i++)
         {
             var p = _players[i];
-            if (p.Step(p.Unscaled ? unscaledDt : scaledDt)) _players[kept++] = p;
+            // A player played again by its own finish event keeps its place.
+            if (p.Step(p.Unscaled ? unscaledDt : scaledDt) || p.IsPlaying) _players[kept++] = p;
             else p.Registered = false;
         }
         for (var i = count; i < _players.Count; i++) _players[kept++] = _players[i];
@@ -102,8 +113,11 @@ public sealed partial class TweenSystem
         return core;
     }
 
-    /// <summary>Takes a running tween out of the top-level list (it now belongs to a sequence).</summary>
-    internal void Adopt(TweenCore child) => _running.Remove(child);
+    /// <summary>Takes a running tween out of the top-level list (it now belongs to a sequence); during the tween step, at its end.</summary>
+    internal void Adopt(TweenCore child)
+    {
+        if (!_advancing) _running.Remove(child);
+    }
 
     private void Recycle(TweenCore core)
     {

@@ -152,6 +152,24 @@ public class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_running_tween_can_be_put_in_a_sequence_from_a_callback_during_the_tween_step()
+    {
+        _k.Box.LocalPosition = Vector3.Zero;
+        var other = _k.Runtime.CreateObject("other");
+        var move = _k.Box.TweenPosition(new Vector2(10f, 0f), 0.5f).Ease(Ease.Linear);
+        other.TweenScale(2f, 0f).OnComplete(() => _k.Runtime.Tweens.Sequence().AppendInterval(0.5f).Append(move));
+
+        _k.Step();
+        var afterFirstFrame = _k.Box.LocalPosition.X;
+        _k.Step(28);
+        Assert.Equal(afterFirstFrame, _k.Box.LocalPosition.X);
+        Assert.Equal(0, _k.Runtime.ErrorCount);
+
+        _k.Step(31);
+        Assert.Equal(10f, _k.Box.LocalPosition.X);
+    }
+
+    [Fact]
     public void Killing_a_sequence_returns_it_and_its_tweens_to_the_pool()
     {
         var tweens = _k.Runtime.Tweens;

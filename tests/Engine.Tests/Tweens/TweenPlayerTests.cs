@@ -71,6 +71,23 @@ public class TweenPlayerTests : IDisposable
     }
 
     [Fact]
+    public void A_player_played_again_from_its_own_finish_event_keeps_playing()
+    {
+        var rounds = 0;
+        _player.ForwardFinished += () =>
+        {
+            if (++rounds < 2) _player.PlayBackward();
+        };
+
+        _player.PlayForward();
+        _k.StepSeconds(0.4f);
+        _k.Step(12);
+
+        Assert.Equal(-100f, Y, 2);
+        Assert.True(_player.IsPlayingBackward);
+    }
+
+    [Fact]
     public void Restart_starts_over_from_the_beginning()
     {
         _player.Progress = 1f;
