@@ -165,7 +165,8 @@ public class SequenceTests : IDisposable
         Assert.Equal(afterFirstFrame, _k.Box.LocalPosition.X);
         Assert.Equal(0, _k.Runtime.ErrorCount);
 
-        _k.Step(31);
+        // The sequence was made during the first frame's tween step, so it has run one frame less.
+        _k.Step(32);
         Assert.Equal(10f, _k.Box.LocalPosition.X);
     }
 
