@@ -16,6 +16,7 @@ public static class StartupState
         CharacterManager.ResetForBoot();
         MainCamera.ResetForBoot();
         MapManager.ResetForBoot();
+        SupplyManager.ResetForBoot();
         UIBarManager.ResetForBoot();
         UITipsManager.ResetForBoot();
         UIDisplayBlood.ResetForBoot();
