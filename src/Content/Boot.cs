@@ -1,5 +1,9 @@
+using Brawler.Content.Art;
 using Brawler.Content.Data;
+using Brawler.Content.Scenes;
+using Brawler.Content.Templates;
 using Brawler.Engine.Core;
+using Brawler.Game.Flow;
 
 namespace Brawler.Content;
 
@@ -13,7 +17,12 @@ public static class Boot
     public static Runtime Start(Runtime runtime)
     {
         runtime.MakeCurrent();
-        DataFiles.Register(runtime.Resources);
+        StartupState.Reset();
+        var library = runtime.Resources;
+        DataFiles.Register(library);
+        ArtLibrary.Register(library);
+        TemplateCatalog.Register(library);
+        SceneCatalog.Register(runtime);
         return runtime;
     }
 }
