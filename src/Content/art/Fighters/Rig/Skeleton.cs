@@ -1,0 +1,171 @@
+using System.Numerics;
+
+namespace Brawler.Content.Art.Fighters.Rig;
+
+/// <summary>
+/// Where every joint of a posed fighter lies, in world units with y up and the fighter's position
+/// (its feet centre on the ground) at the origin. Angles use the pose's convention (degrees from
+/// straight down, growing forward) after the whole-body spin.
+/// </summary>
+public readonly record struct PosedFigure
+{
+    public Vector2 Hip { get; init; }
+    public Vector2 Neck { get; init; }
+    public Vector2 HeadCentre { get; init; }
+    /// <summary>Unit vector from the chin to the crown.</summary>
+    public Vector2 HeadUp { get; init; }
+    /// <summary>Unit vector from the hip to the neck.</summary>
+    public Vector2 TorsoUp { get; init; }
+    public Limb FrontArm { get; init; }
+    public Limb BackArm { get; init; }
+    public Limb FrontLeg { get; init; }
+    public Limb BackLeg { get; init; }
+    public float WeaponAngle { get; init; }
+    public float BackWeaponAngle { get; init; }
+    public float FlowAngle { get; init; }
+    public float Glow { get; init; }
+    /// <summary>The whole-body turn that was applied (pose degrees).</summary>
+    public float Spin { get; init; }
+    public bool Mirror { get; init; }
+    public bool WeaponBehind { get; init; }
+
+    /// <summary>The torso's forward direction (perpendicular to <see cref="TorsoUp"/>).</summary>
+    public Vector2 TorsoForward => new(TorsoUp.Y, -TorsoUp.X);
+    public Vector2 HeadForward => new(HeadUp.Y, -HeadUp.X);
+}
+
+/// <summary>Root (shoulder or hip), middle joint and end (hand or ankle) of a limb.</summary>
+public readonly record struct Limb(Vector2 Root, Vector2 Joint, Vector2 End)
+{
+    public Limb Moved(Vector2 by) => new(Root + by, Joint + by, End + by);
+    /// <summary>Direction of the lower bone, in the pose's degrees.</summary>
+    public float LowerAngle => Skeleton.AngleOf(End - Joint);
+    public float UpperAngle => Skeleton.AngleOf(Joint - Root);
+}
+
+/// <summary>Forward kinematics of the rig: a pose and a build give a <see cref="PosedFigure"/>.</summary>
+public static class Skeleton
+{
+    private const float DegToRad = MathF.PI / 180f;
+
+    /// <summary>Unit vector for a pose angle: 0 down, 90 forward, 180 up.</summary>
+    public static Vector2 Dir(float degrees)
+    {
+        var (s, c) = MathF.SinCos(degrees * DegToRad);
+        return new Vector2(s, -c);
+    }
+
+    public static float AngleOf(Vector2 v) => MathF.Atan2(v.X, -v.Y) / DegToRad;
+
+    /// <param name="secondGrip">Where the back hand holds the front weapon, along it from the front hand (negative: behind).</param>
+    public static PosedFigure Solve(in Pose pose, BodyBuild b, float secondGrip)
+    {
+        var hip = new Vector2(pose.X, 0);
+        var torsoUp = Dir(180 - pose.Lean);
+        var forward = new Vector2(torsoUp.Y, -torsoUp.X);
+        var neck = hip + torsoUp * b.Torso;
+        var headUp = Dir(180 - pose.Lean - pose.Head);
+        var head = neck + headUp * (b.Neck + b.HeadRadius);
+        var shoulderBase = neck - torsoUp * (b.Torso * b.ShoulderDrop);
+        var frontShoulder = shoulderBase + forward * (b.ShoulderSpread * 0.3f);
+        var backShoulder = shoulderBase - forward * b.ShoulderSpread + torsoUp * (b.ShoulderSpread * 0.4f);
+
+        var frontArm = Chain(frontShoulder, pose.FrontShoulder, pose.FrontElbow, b.UpperArm, b.Forearm);
+        var backArm = Chain(backShoulder, pose.BackShoulder, pose.BackElbow, b.UpperArm, b.Forearm);
+        if (pose.TwoHand > 0)
+        {
+            var target = frontArm.End + Dir(pose.Weapon) * secondGrip;
+            var (upper, lower) = Reach(backShoulder, target, b.UpperArm, b.Forearm);
+            var up = LerpAngle(pose.BackShoulder, upper, pose.TwoHand);
+            var low = LerpAngle(pose.BackShoulder + pose.BackElbow, lower, pose.TwoHand);
+            backArm = Chain(backShoulder, up, low - up, b.UpperArm, b.Forearm);
+        }
+        var frontLeg = Chain(hip + forward * b.HipSpread, pose.FrontHip, -pose.FrontKnee, b.Thigh, b.Shin);
+        var backLeg = Chain(hip - forward * b.HipSpread, pose.BackHip, -pose.BackKnee, b.Thigh, b.Shin);
+
+        var figure = new PosedFigure
+        {
+            Hip = hip, Neck = neck, HeadCentre = head, HeadUp = headUp, TorsoUp = torsoUp,
+            FrontArm = frontArm, BackArm = backArm, FrontLeg = frontLeg, BackLeg = backLeg,
+            WeaponAngle = pose.Weapon, BackWeaponAngle = pose.BackWeapon, FlowAngle = pose.Flow,
+            Glow = pose.Glow, Spin = pose.Spin, Mirror = pose.Mirror, WeaponBehind = pose.WeaponBehind,
+        };
+        figure = Spun(figure, pose.Spin);
+        var lowest = LowestPoint(figure, b);
+        return Moved(figure, new Vector2(0, pose.Lift - lowest));
+    }
+
+    private static Limb Chain(Vector2 root, float upperAngle, float bend, float upperLength, float lowerLength)
+    {
+        var joint = root + Dir(upperAngle) * upperLength;
+        return new Limb(root, joint, joint + Dir(upperAngle + bend) * lowerLength);
+    }
+
+    /// <summary>Two-bone reach with the elbow bending the natural way; stretches out when the target is too far.</summary>
+    private static (float Upper, float Lower) Reach(Vector2 root, Vector2 target, float a, float b)
+    {
+        var to = target - root;
+        var d = Math.Clamp(to.Length(), MathF.Abs(a - b) + 1e-3f, a + b - 1e-3f);
+        var baseAngle = AngleOf(to);
+        var atRoot = MathF.Acos(Math.Clamp((a * a + d * d - b * b) / (2 * a * d), -1, 1)) / DegToRad;
+        var upper = baseAngle - atRoot;
+        var elbow = root + Dir(upper) * a;
+        return (upper, AngleOf(root + Vector2.Normalize(to) * d - elbow));
+    }
+
+    private static float LerpAngle(float from, float to, float t)
+    {
+        var delta = ((to - from) % 360 + 540) % 360 - 180;
+        return from + delta * t;
+    }
+
+    private static PosedFigure Spun(PosedFigure f, float spin)
+    {
+        if (spin == 0) return f;
+        var pivot = f.Hip;
+        Vector2 R(Vector2 p) => pivot + Rotate(p - pivot, spin);
+        Limb L(Limb l) => new(R(l.Root), R(l.Joint), R(l.End));
+        return f with
+        {
+            Neck = R(f.Neck), HeadCentre = R(f.HeadCentre), HeadUp = Rotate(f.HeadUp, spin), TorsoUp = Rotate(f.TorsoUp, spin),
+            FrontArm = L(f.FrontArm), BackArm = L(f.BackArm), FrontLeg = L(f.FrontLeg), BackLeg = L(f.BackLeg),
+            WeaponAngle = f.WeaponAngle - spin, BackWeaponAngle = f.BackWeaponAngle - spin, FlowAngle = f.FlowAngle - spin,
+        };
+    }
+
+    /// <summary>Turns a vector clockwise (the way a forward spin tips the body) by <paramref name="degrees"/>.</summary>
+    public static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        var (s, c) = MathF.SinCos(degrees * DegToRad);
+        return new Vector2(v.X * c + v.Y * s, -v.X * s + v.Y * c);
+    }
+
+    private static float LowestPoint(in PosedFigure f, BodyBuild b)
+    {
+        var low = f.HeadCentre.Y - b.HeadRadius;
+        low = MathF.Min(low, f.Hip.Y - b.HipRadius);
+        low = MathF.Min(low, f.Neck.Y - b.ShoulderRadius);
+        foreach (var leg in (ReadOnlySpan<Limb>)[f.FrontLeg, f.BackLeg])
+        {
+            low = MathF.Min(low, leg.Joint.Y - b.KneeRadius);
+            low = MathF.Min(low, leg.End.Y - b.AnkleRadius);
+            low = MathF.Min(low, (leg.End + FootDirection(leg, f.Spin) * b.FootLength).Y - b.AnkleRadius * 0.8f);
+        }
+        foreach (var arm in (ReadOnlySpan<Limb>)[f.FrontArm, f.BackArm])
+        {
+            low = MathF.Min(low, arm.Joint.Y - b.ElbowRadius);
+            low = MathF.Min(low, arm.End.Y - b.HandRadius);
+        }
+        return low;
+    }
+
+    /// <summary>The way the toes point: mostly square to the body's down, turning a little with the shin.</summary>
+    public static Vector2 FootDirection(in Limb leg, float spin) => Dir(90 + 0.3f * leg.LowerAngle - 0.7f * spin);
+
+    private static PosedFigure Moved(PosedFigure f, Vector2 by) => f with
+    {
+        Hip = f.Hip + by, Neck = f.Neck + by, HeadCentre = f.HeadCentre + by,
+        FrontArm = f.FrontArm.Moved(by), BackArm = f.BackArm.Moved(by),
+        FrontLeg = f.FrontLeg.Moved(by), BackLeg = f.BackLeg.Moved(by),
+    };
+}
