@@ -81,16 +81,18 @@ internal static class GroundPropsPainter
     {
         var canvas = new PictureCanvas(DustWidth, DustHeight);
         var q = EffectShapes.Phase(frame, EffectSprites.DustFrames);
-        var alpha = 0.85f * (1 - q * q);
-        var shading = new Shading(Dust.WithAlpha(alpha), Palette.Shade(Dust).WithAlpha(alpha), Color.Clear, 0, 6);
+        // The puffs are painted solid on their own layer and faded as one, so overlaps show no seams.
+        using var puff = new PictureCanvas(DustWidth, DustHeight);
+        var shading = new Shading(Dust, Palette.Shade(Dust), Color.Clear, 0, 6);
         for (var i = 0; i < 5; i++)
         {
             var side = i - 2;
             var x = DustWidth / 2f + side * (18 + q * 26);
             var r = (16 + 5 * (2 - Math.Abs(side))) * (0.6f + 0.7f * EffectShapes.EaseOut(q));
             var y = DustHeight - 10 - r * 0.8f - q * 14 * (2 - Math.Abs(side));
-            canvas.FillShaded(Shape.Circle(x, y, r), shading);
+            puff.FillShaded(Shape.Circle(x, y, r), shading);
         }
+        canvas.DrawCanvas(puff, 0, 0, 0.85f * (1 - q * q));
         return canvas;
     }
 }

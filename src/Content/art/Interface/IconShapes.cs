@@ -40,14 +40,23 @@ internal static class IconShapes
         return Fit(Shape.FromPath(flame).Union(ground), c, s);
     }
 
-    /// <summary>Three wind blades chasing each other round a centre.</summary>
+    /// <summary>A spiral of wind that thickens as it winds outward.</summary>
     public static Shape Whirlwind(Vector2 c, float s)
     {
-        var blade = Effects.EffectShapes.Crescent(new Vector2(0.5f, 0.5f), 0.46f, 0.2f, -2.4f, 0.2f, 0.75f);
-        var shape = blade;
-        for (var i = 1; i < 3; i++)
-            shape = shape.Union(blade.Transformed(Affine.Translation(-0.5f, -0.5f).Then(Affine.Rotation(i * MathF.Tau / 3)).Then(Affine.Translation(0.5f, 0.5f))));
-        return Fit(shape.Union(Shape.Circle(0.5f, 0.5f, 0.11f)), c, s);
+        const int samples = 64;
+        const float turns = 1.35f;
+        var points = new Vector2[samples * 2];
+        for (var i = 0; i < samples; i++)
+        {
+            var t = i / (float)(samples - 1);
+            var angle = -MathF.PI / 2 + t * turns * MathF.Tau;
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var r = 0.06f + 0.36f * t;
+            var half = 0.015f + 0.075f * MathF.Sin(MathF.Min(t * 1.15f, 1) * MathF.PI / 2);
+            points[i] = new Vector2(0.5f, 0.5f) + dir * (r + half);
+            points[samples * 2 - 1 - i] = new Vector2(0.5f, 0.5f) + dir * (r - half);
+        }
+        return Fit(Shape.Polygon(points), c, s);
     }
 
     /// <summary>A tornado: stacked bands widening upward.</summary>
