@@ -235,5 +235,21 @@ public class JoystickTests
         Assert.Equal(homeCentre, rig.Centre);
     }
 
+    [Fact]
+    public void A_joystick_made_without_a_rectangle_gets_one_and_still_steers()
+    {
+        using var k = new UiTestKit();
+        var stick = k.Runtime.CreateObject("bare", k.Canvas.Object).AddComponent<Joystick>();
+        stick.Anchor = JoystickAnchor.MiddleCenter;
+        stick.AnchorOffset = new Vector2(-300f, 0f);
+
+        k.Input.PointerPress(new Vector2(340f, 360f));
+        k.Step();
+        k.Input.PointerPosition = new Vector2(390f, 360f);
+        k.Step();
+
+        Assert.Equal(0.5f, stick.Horizontal, 3);
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 }

@@ -101,8 +101,16 @@ public class Joystick : Component
 
     private RectTransform? Rect => GetComponent<RectTransform>();
 
+    /// <summary>The ring's size when the joystick's object was given no rectangle.</summary>
+    public const float DefaultRingSize = 200f;
+
     protected internal override void OnCreate()
     {
+        if (Rect is null)
+        {
+            Runtime.Log.Once($"joystick-rect:{Object}", $"{Object}: a joystick needs a rectangle; it gets a centred {DefaultRingSize} x {DefaultRingSize} one");
+            Object.AddComponent(new RectTransform { SizeDelta = new Vector2(DefaultRingSize, DefaultRingSize) });
+        }
         if (_anchor != JoystickAnchor.None) Anchor = _anchor;
     }
 
