@@ -31,8 +31,10 @@ public sealed partial class UiSystem
     /// null) through <see cref="ImageGeometry"/>, which gives the quads of simple, nine-piece and
     /// filled images and the triangles of a radial fill; a text's runs at
     /// <see cref="UiDrawItem.RunPosition"/> with the font at <see cref="UiDrawItem.FontPixels"/>
-    /// in <see cref="UiDrawItem.RunColor"/>, with the text's outline or shadow. The span is valid
-    /// until the next call; building it allocates nothing once texts are laid out.
+    /// in <see cref="UiDrawItem.RunColor"/> (a run's position is the top-left of its line box), with
+    /// the text's outline or shadow offset by <see cref="Text.EffectDistance"/> times the item's
+    /// scale (y up, so a negative y falls down the screen). The span is valid until the next call;
+    /// building it allocates nothing once texts are laid out.
     /// </summary>
     public ReadOnlySpan<UiDrawItem> BuildDrawList()
     {
