@@ -4,7 +4,7 @@ namespace Brawler.Content.Audio.Music;
 /// Writes parts as text on a grid of equal steps, so a track reads like a score.
 /// Melodies: one token per step, separated by spaces; a note name starts a note ("E5", "F#4";
 /// "C4+E4+G4" for several at once; a trailing '!' accents it, '?' softens it), "-" holds the note
-/// before, "." is a rest, "|" marks a bar line and takes no time.
+/// before, "." is a rest, "|" marks a bar line and takes no time (every bar must have as many steps as the first).
 /// Drum lines: one character per step: 'X' accent, 'x' hit, 'o' ghost, '.' rest; spaces and '|' are ignored.
 /// </summary>
 public static class Grid
@@ -19,9 +19,15 @@ public static class Grid
         var notes = new List<Note>();
         var open = new List<int>();
         var beat = startBeat;
+        var barSteps = new List<int> { 0 };
         foreach (var token in text.Split((char[])[' ', '\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries))
         {
-            if (token == "|") continue;
+            if (token == "|")
+            {
+                barSteps.Add(0);
+                continue;
+            }
+            barSteps[^1]++;
             if (token == "-")
             {
                 foreach (var index in open) notes[index] = notes[index] with { Beats = notes[index].Beats + stepBeats };
@@ -43,6 +49,9 @@ public static class Grid
             }
             beat += stepBeats;
         }
+        if (barSteps[^1] == 0) barSteps.RemoveAt(barSteps.Count - 1);
+        var uneven = barSteps.FindIndex(steps => steps != barSteps[0]);
+        if (uneven >= 0) throw new FormatException($"bar {uneven + 1} has {barSteps[uneven]} steps where bar 1 has {barSteps[0]}");
         return notes;
     }
 

@@ -1,42 +1,46 @@
 using System.Runtime.CompilerServices;
 using Brawler.Content.Audio.Effects;
-using Brawler.Content.Audio.Music.Instruments;
 using Brawler.Content.Audio.Synth;
 
 namespace Brawler.Content.Audio.Music;
 
 /// <summary>
-/// Plays one <see cref="Part"/> through a song, a segment at a time: starts each note's voice at its
-/// sample, keeps the sounding voices going and applies the part's echo; then pans the result into the mix.
+/// Plays one <see cref="Part"/> through a song, a segment at a time: its notes' voices sound in one
+/// or more <see cref="NoteLane"/>s, which the player adds up and runs through the part's echo; then
+/// it pans the result into the mix.
 /// </summary>
 internal sealed class PartPlayer
 {
     private const float HumanVelocity = 0.06f;
+    /// <summary>Roughly how many seconds of sounding notes one lane takes on (a note is counted as its gate plus a typical release).</summary>
+    private const double LaneSeconds = 12;
+    private const double TypicalReleaseSeconds = 0.3;
+    private const int MaxLanes = 4;
 
-    private readonly Part _part;
-    private readonly (int Start, int Gate, int Pitch, float Velocity, int Seed)[] _events;
-    private readonly List<Voice> _voices = [];
     private readonly Echo? _echo;
     private readonly float[] _block;
     private readonly float _toLeft, _toRight, _toReverb;
-    private int _next;
     private bool _sounding = true;
 
     public PartPlayer(Song song, Part part, int maxBlock)
     {
-        _part = part;
         var seed = SfxRecipe.StableSeed(song.Name + "/" + part.Name);
         var human = new NoiseSource(seed);
-        _events = part.Notes
-            .Select((note, index) =>
+        var events = part.Notes
+            .Select(note =>
             {
                 var start = song.SampleAt(note.Beat);
                 var gate = Math.Max(1, song.SampleAt(note.Beat + note.Beats) - start);
-                var velocity = Math.Clamp(note.Velocity * (1f + HumanVelocity * human.Next()), 0f, 1f);
-                return (start, gate, note.Pitch, velocity, seed + index);
+                return new NoteEvent(start, gate, note.Pitch, note.Velocity, 1f + HumanVelocity * human.Next());
             })
-            .Where(e => e.start >= 0)
-            .OrderBy(e => e.start)
+            .Where(e => e.Start >= 0)
+            .OrderBy(e => e.Start)
+            .ToArray();
+        var notes = new NoteCache(part.Instrument, seed);
+        var soundingSeconds = events.Sum(e => e.Gate / (double)AudioFormat.SampleRate + TypicalReleaseSeconds);
+        var laneCount = Math.Clamp((int)Math.Ceiling(soundingSeconds / LaneSeconds), 1, MaxLanes);
+        Lanes = Enumerable.Range(0, laneCount)
+            .Select(lane => new NoteLane(notes, events.Where((_, i) => i % laneCount == lane).ToArray(), maxBlock))
             .ToArray();
         if (part.EchoBeats > 0)
         {
@@ -50,32 +54,27 @@ internal sealed class PartPlayer
         _toReverb = part.Reverb * part.Gain;
     }
 
+    public IReadOnlyList<NoteLane> Lanes { get; }
+
     /// <summary>Samples between an echo and its source, or 0 without echo.</summary>
     public int EchoDelay { get; }
 
-    /// <summary>Renders the part's <paramref name="n"/> samples from <paramref name="position"/> into its own buffer.</summary>
-    public void Render(int position, int n)
+    /// <summary>Adds up the lanes' last render of <paramref name="n"/> samples and runs it through the echo.</summary>
+    public void Gather(int n)
     {
         var block = _block.AsSpan(0, n);
-        block.Clear();
-        for (var v = _voices.Count - 1; v >= 0; v--)
+        Lanes[0].Buffer.AsSpan(0, n).CopyTo(block);
+        for (var lane = 1; lane < Lanes.Count; lane++)
         {
-            if (_voices[v].Render(block)) continue;
-            _voices[v] = _voices[^1];
-            _voices.RemoveAt(_voices.Count - 1);
-        }
-        while (_next < _events.Length && _events[_next].Start < position + n)
-        {
-            var e = _events[_next++];
-            var voice = _part.Instrument.Start(e.Pitch, e.Gate, e.Velocity, e.Seed);
-            if (voice.Render(block[(e.Start - position)..])) _voices.Add(voice);
+            var source = Lanes[lane].Buffer.AsSpan(0, n);
+            for (var i = 0; i < n; i++) block[i] += source[i];
         }
         _echo?.Process(block);
-        _sounding = _voices.Count > 0 || _next < _events.Length;
+        _sounding = Lanes.Any(l => l.Sounding);
     }
 
     /// <summary>
-    /// Pans the rendered samples from <paramref name="offset"/> into the mix and the reverb send.
+    /// Pans the gathered samples from <paramref name="offset"/> into the mix and the reverb send.
     /// Returns whether the part had notes still to come or sounding at the end of its last render.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -6,8 +6,9 @@ namespace Brawler.Content.Audio.Music;
 
 /// <summary>
 /// Renders a <see cref="Song"/> to a stereo clip, streaming it through a small working set:
-/// the parts render a segment at a time side by side (each starts its notes' voices and runs its
-/// echo), then block by block they are panned into the mix and the shared reverb send. Everything up to the master stage is linear, so for a looping song the
+/// the parts' notes render a segment at a time side by side on worker threads, each part gathers
+/// its notes and runs its echo, then block by block the parts are panned into the mix and the
+/// shared reverb send. Everything up to the master stage is linear, so for a looping song the
 /// sound that rings past the last bar (releases, echoes, reverb) is added back onto the first bars:
 /// the loop then joins exactly as its own bar lines do, and its length is a whole number of bars.
 /// The master gain and soft knee are memoryless, which keeps it so.
@@ -36,7 +37,8 @@ public static class SongRenderer
         var right = new float[outputLength];
 
         var players = song.Parts.Select(p => new PartPlayer(song, p, BlockSamples * BlocksPerSegment)).ToArray();
-        var silenceNeeded = AudioFormat.Samples(SilenceMarginSeconds) + players.Max(p => p.EchoDelay);
+        var lanes = players.SelectMany(p => p.Lanes).OrderByDescending(l => l.Weight).ToArray();
+        var silenceNeeded = AudioFormat.Samples(SilenceMarginSeconds) + players.Select(p => p.EchoDelay).DefaultIfEmpty(0).Max();
         var reverb = new Reverb(song.ReverbSeconds);
         var mixLeft = new float[BlockSamples];
         var mixRight = new float[BlockSamples];
@@ -46,7 +48,8 @@ public static class SongRenderer
         {
             var segmentLength = Math.Min(BlockSamples * BlocksPerSegment, limit - segment);
             var start = segment;
-            Parallel.ForEach(players, player => player.Render(start, segmentLength));
+            Parallel.ForEach(lanes, lane => lane.Render(start, segmentLength));
+            Parallel.ForEach(players, player => player.Gather(segmentLength));
             for (var offset = 0; offset < segmentLength; offset += BlockSamples)
             {
                 var n = Math.Min(BlockSamples, segmentLength - offset);

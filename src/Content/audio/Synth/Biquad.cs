@@ -34,6 +34,7 @@ public struct Biquad
         return Normalised(1f + alpha * a, -2f * cos, 1f - alpha * a, 1f + alpha / a, -2f * cos, 1f - alpha / a);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float x)
     {
         var y = _b0 * x + _z1;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>
@@ -8,6 +10,7 @@ public static class FastSine
 {
     private const float TwoPi = MathF.PI * 2f;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float OfTurns(float turns)
     {
         var t = turns - MathF.Floor(turns) - 0.5f;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>White noise from a seeded xorshift generator: the same seed gives the same sound on every machine.</summary>
@@ -13,13 +15,16 @@ public struct NoiseSource
     }
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next() => (NextBits() >> 8) * (2f / 16777216f) - 1f;
 
     /// <summary>Uniform in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Unit() => (NextBits() >> 8) * (1f / 16777216f);
 
     public float Range(float low, float high) => low + Unit() * (high - low);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint NextBits()
     {
         var x = _state;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>The gentlest filter: 6 dB per octave. Used to tame noise and to darken tails.</summary>
@@ -14,11 +16,13 @@ public struct OnePole
         _a = 1f - MathF.Exp(-2f * MathF.PI * clamped * AudioFormat.InverseRate);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Lowpass(float x)
     {
         _z += _a * (x - _z);
         return _z;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Highpass(float x) => x - Lowpass(x);
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>
@@ -12,6 +14,7 @@ public struct Oscillator
 
     public readonly float Phase => _phase;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Sine(float hz)
     {
         var value = FastSine.OfTurns(_phase);
@@ -19,6 +22,7 @@ public struct Oscillator
         return value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Saw(float hz)
     {
         var dt = hz * AudioFormat.InverseRate;
@@ -27,6 +31,7 @@ public struct Oscillator
         return value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Square(float hz, float width = 0.5f)
     {
         var dt = hz * AudioFormat.InverseRate;
@@ -40,6 +45,7 @@ public struct Oscillator
     }
 
     /// <summary>Starts at 0 and rises, so a note that begins at phase 0 begins without a step.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Triangle(float hz)
     {
         var p = _phase + 0.25f;
@@ -49,12 +55,14 @@ public struct Oscillator
         return value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Advance(float dt)
     {
         _phase += dt;
         if (_phase >= 1f) _phase -= MathF.Floor(_phase);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float PolyBlep(float t, float dt)
     {
         if (dt <= 0f) return 0f;

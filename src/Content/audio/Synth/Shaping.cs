@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>Memoryless curves: saturation for warmth and punch, and the soft knee that keeps peaks under full scale.</summary>
 public static class Shaping
 {
     /// <summary>A cheap tanh: smooth, odd, saturating at ±1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float SoftClip(float x)
     {
         if (x > 3f) return 1f;
@@ -13,6 +16,7 @@ public static class Shaping
     }
 
     /// <summary>Saturates harder as <paramref name="drive"/> grows, with unity gain for small signals.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Drive(float x, float drive) => drive <= 1f ? x : SoftClip(x * drive) / drive;
 
     /// <summary>

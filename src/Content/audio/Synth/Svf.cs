@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>
@@ -22,6 +24,7 @@ public struct Svf
         _a3 = g * _a2;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Low(float x)
     {
         Tick(x, out var low, out _);
@@ -29,18 +32,21 @@ public struct Svf
     }
 
     /// <summary>Band pass scaled to 0 dB at the centre.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Band(float x)
     {
         Tick(x, out _, out var band);
         return band * _k;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float High(float x)
     {
         Tick(x, out var low, out var band);
         return x - _k * band - low;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Tick(float x, out float low, out float band)
     {
         var v3 = x - _ic2;

@@ -46,8 +46,8 @@ public static class IronFists
         return new Song(Name, Tempo, Bars,
         [
             new Part("kick", kit, Grid.Hits(KickLine, Drum.Kick, Sixteenth)) { Gain = 0.9f, Reverb = 0.03f },
-            new Part("snare", kit, Grid.Hits(SnareLine, Drum.Snare, Sixteenth)) { Gain = 0.6f, Reverb = 0.25f },
-            new Part("hats", kit, Grid.Hits(HatLine, Drum.ClosedHat, Sixteenth)) { Gain = 0.3f, Pan = 0.3f, Reverb = 0.05f },
+            new Part("snare", kit, Grid.Hits(SnareLine, Drum.Snare, Sixteenth)) { Gain = 0.75f, Reverb = 0.25f },
+            new Part("hats", kit, Grid.Hits(HatLine, Drum.ClosedHat, Sixteenth)) { Gain = 0.6f, Pan = 0.3f, Reverb = 0.05f },
             new Part("toms", kit, Grid.Hits(TomLine, Drum.TomMid, Sixteenth)) { Gain = 0.6f, Pan = -0.2f, Reverb = 0.2f },
             new Part("crash", kit, Grid.Hits(CrashLine, Drum.Crash, Sixteenth)) { Gain = 0.35f, Pan = -0.3f, Reverb = 0.2f },
             new Part("bass", Patches.DriveBass, Comping.Bass(Chart, Bar, c => c < VerseBars ? VerseBass : ChorusBass, Eighth, 35))

@@ -1,0 +1,89 @@
+using Brawler.Content.Audio.Effects;
+using Brawler.Content.Audio.Music;
+using Brawler.Engine.Audio;
+using Brawler.Engine.Resources;
+
+namespace Brawler.Content.Audio;
+
+/// <summary>
+/// Every clip of the game, made once by code. <see cref="Generate"/> does all the work and may run
+/// on any thread (it spreads the clips over the thread pool, heaviest first); the game thread then
+/// calls <see cref="RegisterInto"/> to put the clips into the resource library under the paths of
+/// <see cref="AudioPaths"/>. The same catalogue always holds the same samples.
+/// </summary>
+public sealed class AudioCatalogue
+{
+    /// <summary>Rough cost of one second of one music part, relative to one sound effect, for progress.</summary>
+    private const double MusicWeightPerPartSecond = 0.05;
+    private const double EffectWeight = 1;
+
+    private readonly IReadOnlyList<(string Path, AudioClip Clip)> _clips;
+    private readonly Dictionary<string, AudioClip> _byPath;
+
+    private AudioCatalogue(IReadOnlyList<(string Path, AudioClip Clip)> clips)
+    {
+        _clips = clips;
+        _byPath = clips.ToDictionary(c => c.Path, c => c.Clip, StringComparer.Ordinal);
+    }
+
+    /// <summary>Resource paths in order, music first.</summary>
+    public IReadOnlyList<string> Paths => _clips.Select(c => c.Path).ToList();
+
+    public IEnumerable<(string Path, AudioClip Clip)> Clips => _clips;
+
+    public AudioClip this[string path] => _byPath[path];
+
+    /// <summary>Memory held by all the clips' samples.</summary>
+    public long PcmBytes => _clips.Sum(c => (long)c.Clip.Samples.Length * sizeof(short));
+
+    /// <summary>
+    /// Makes every clip. <paramref name="progress"/> receives rising values in [0, 1] from worker
+    /// threads, one at a time, ending with exactly 1 once everything is made.
+    /// </summary>
+    public static AudioCatalogue Generate(Action<float>? progress = null, CancellationToken cancel = default)
+    {
+        var jobs = Jobs();
+        var total = jobs.Sum(j => j.Weight);
+        var done = 0.0;
+        var gate = new object();
+        var made = new AudioClip[jobs.Count];
+        var order = Enumerable.Range(0, jobs.Count).OrderByDescending(i => jobs[i].Weight).ToArray();
+        var options = new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Environment.ProcessorCount };
+        Parallel.ForEach(order, options, i =>
+        {
+            made[i] = jobs[i].Make();
+            lock (gate)
+            {
+                done += jobs[i].Weight;
+                if (done < total) progress?.Invoke((float)(done / total));
+            }
+        });
+        progress?.Invoke(1f);
+        return new AudioCatalogue(jobs.Select((j, i) => (j.Path, made[i])).ToList());
+    }
+
+    /// <summary><see cref="Generate"/> on a worker thread, for a loading screen to wait on.</summary>
+    public static Task<AudioCatalogue> GenerateAsync(Action<float>? progress = null, CancellationToken cancel = default) =>
+        Task.Run(() => Generate(progress, cancel), cancel);
+
+    /// <summary>Registers every clip at its path. Call on the game thread once generation is done.</summary>
+    public void RegisterInto(ResourceLibrary library)
+    {
+        foreach (var (path, clip) in _clips) library.Register(path, clip);
+    }
+
+    private sealed record Job(string Path, double Weight, Func<AudioClip> Make);
+
+    private static List<Job> Jobs()
+    {
+        var jobs = new List<Job>();
+        foreach (var (path, compose) in MusicList.All())
+        {
+            var song = compose();
+            var seconds = song.LengthSamples / (double)AudioFormat.SampleRate;
+            jobs.Add(new Job(path, seconds * song.Parts.Count * MusicWeightPerPartSecond, () => SongRenderer.Render(song, path)));
+        }
+        foreach (var recipe in SoundEffectList.All()) jobs.Add(new Job(recipe.Path, EffectWeight, recipe.Render));
+        return jobs;
+    }
+}

@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using Brawler.Content.Audio.Music.Instruments;
+
+namespace Brawler.Content.Audio.Music;
+
+/// <summary>
+/// One part's notes, each distinct one synthesised once: a loop repeats its chords and bass notes
+/// many times, and the part then plays its recordings back like a sampler. A note is its pitch, its
+/// length and its written strength; the small human variation of strength is applied as plain gain
+/// on playback, so it does not make every note distinct. Safe to share between a part's lanes.
+/// </summary>
+internal sealed class NoteCache(IInstrument instrument, int partSeed)
+{
+    private const int ChunkSamples = 8192;
+    /// <summary>No note may ring longer than this, whatever its release.</summary>
+    private const float LongestNoteSeconds = 20f;
+
+    private readonly ConcurrentDictionary<(int Pitch, int Gate, float Velocity), Lazy<float[]>> _notes = new();
+
+    public float[] Get(int pitch, int gateSamples, float velocity) =>
+        _notes.GetOrAdd((pitch, gateSamples, velocity), key => new Lazy<float[]>(() => Record(key))).Value;
+
+    private float[] Record((int Pitch, int Gate, float Velocity) key)
+    {
+        var seed = unchecked(partSeed + key.Pitch * 16777619 + key.Gate * 83492791 + (int)(key.Velocity * 1000f) * 19349663);
+        var voice = instrument.Start(key.Pitch, key.Gate, key.Velocity, seed);
+        var chunks = new List<float[]>();
+        var longest = AudioFormat.Samples(LongestNoteSeconds);
+        var sounding = true;
+        while (sounding && chunks.Count * ChunkSamples < longest)
+        {
+            var chunk = new float[ChunkSamples];
+            sounding = voice.Render(chunk);
+            chunks.Add(chunk);
+        }
+        var last = chunks[^1].AsSpan().LastIndexOfAnyExcept(0f);
+        var recording = new float[(chunks.Count - 1) * ChunkSamples + last + 1];
+        for (var c = 0; c < chunks.Count; c++)
+            chunks[c].AsSpan(0, Math.Min(ChunkSamples, recording.Length - c * ChunkSamples)).CopyTo(recording.AsSpan(c * ChunkSamples));
+        return recording;
+    }
+}
+
+/// <summary>Plays a recorded note back at a gain.</summary>
+internal sealed class RecordedVoice(float[] samples, float gain) : Voice
+{
+    private int _position;
+
+    public override bool Render(Span<float> output)
+    {
+        var n = Math.Min(output.Length, samples.Length - _position);
+        if (n <= 0) return false;
+        var source = samples.AsSpan(_position, n);
+        for (var i = 0; i < n; i++) output[i] += source[i] * gain;
+        _position += n;
+        return _position < samples.Length;
+    }
+}
