@@ -109,7 +109,7 @@ internal static class ArenaKit
             var y = top + (float)random.NextDouble() * (bottom - top);
             var x = (float)random.NextDouble() * W;
             var depth = (y - top) / (bottom - top);
-            var r = 1.2f + depth * 3f * (float)random.NextDouble();
+            var r = 0.8f + depth * 1.8f * (float)random.NextDouble();
             canvas.Fill(Shape.Ellipse(x, y, r * 1.8f, r), i % 3 == 0 ? light : dark);
         }
     }
