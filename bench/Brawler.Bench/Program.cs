@@ -7,3 +7,4 @@ output.WriteLine("warning: a Debug build; run with -c Release for figures worth 
 #endif
 CoreBench.Run(output);
 PhysicsAnimationBench.Run(output);
+UiBench.Run(output);

@@ -169,6 +169,8 @@ public sealed partial class Runtime
     {
         for (var i = _roots.Count - 1; i >= 0; i--) DestroyNow(_roots[i]);
         _roots.Clear();
+        // Value tweens and callback sequences have no object to end with; a new scene starts clean.
+        Tweens.KillAll();
         _pendingDestroy.Clear();
         _timedDestroy.Clear();
         _pendingStart.Clear();
