@@ -72,6 +72,9 @@ public static class DesktopBench
         private GraphicsMetrics _oursMetrics;
         private GraphicsMetrics _directMetrics;
         private int _frame;
+        private long _updateBytes;
+        private long _drawBytes;
+        private long _directBytes;
 
         public BenchGame()
         {
@@ -90,6 +93,7 @@ public static class DesktopBench
             _dataDir = Path.Combine(Path.GetTempPath(), "brawler-desktop-bench-" + Guid.NewGuid().ToString("N"));
             _runtime = new Runtime(new RuntimeOptions(_dataDir) { Seed = 1, ScreenWidth = Width, ScreenHeight = Height, AudioOutput = new HeadlessAudio { Recording = false } });
             _runtime.MakeCurrent();
+            _runtime.InputSource = new Brawler.Desktop.Input.DesktopInput(this);
             Populate(_runtime);
             _ours = new FrameRenderer(GraphicsDevice, _runtime);
             _batch = new SpriteBatch(GraphicsDevice);
@@ -144,7 +148,9 @@ public static class DesktopBench
 
         protected override void Update(GameTime gameTime)
         {
+            var before = GC.GetAllocatedBytesForCurrentThread();
             _runtime.Frame(1f / 60f);
+            if (_frame >= WarmupFrames) _updateBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             base.Update(gameTime);
         }
 
@@ -154,10 +160,16 @@ public static class DesktopBench
             var index = (_frame - WarmupFrames) / 2;
             // Start each measured frame with the GPU idle, so no frame pays for the one before.
             WaitForGpu(!ours);
+            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             if (ours) DrawOurs();
             else DrawDirect();
             var submitted = Stopwatch.GetTimestamp();
+            if (_frame >= WarmupFrames)
+            {
+                if (ours) _drawBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                else _directBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            }
             WaitForGpu(ours);
             var done = Stopwatch.GetTimestamp();
             if (ours) _oursMetrics = GraphicsDevice.Metrics;
@@ -225,6 +237,7 @@ public static class DesktopBench
             Line(output, "frame, submit only", _oursSubmit, _directSubmit);
             Line(output, "frame, with rendering", _oursFull, _directFull);
             output.WriteLine($"  of which the engine's draw-order sort: {Median(_sort):0.0} us");
+            output.WriteLine($"  allocated per frame: engine frame with desktop input {_updateBytes / (2.0 * MeasuredFrames):0} B, our drawing {_drawBytes / (double)MeasuredFrames:0} B, direct drawing {_directBytes / (double)MeasuredFrames:0} B");
             output.WriteLine($"  per frame, ours:   {_oursMetrics.DrawCount} draw calls, {_oursMetrics.TextureCount} texture switches, {_oursMetrics.SpriteCount} sprites");
             output.WriteLine($"  per frame, direct: {_directMetrics.DrawCount} draw calls, {_directMetrics.TextureCount} texture switches, {_directMetrics.SpriteCount} sprites");
         }
