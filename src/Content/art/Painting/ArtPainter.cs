@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brawler.Engine.Rendering;
 
 namespace Brawler.Content.Art.Painting;
@@ -14,7 +15,8 @@ public static class ArtPainter
         progress?.Invoke(0f);
         // Big pictures first so the slowest ones do not start last and leave the other cores idle.
         var order = jobs.OrderByDescending(j => j.Atlas == AtlasNames.Arenas).ToList();
-        Parallel.ForEach(order, job =>
+        // One job at a time per worker, so no worker queues up several of the big pictures.
+        Parallel.ForEach(Partitioner.Create(order, loadBalance: true), job =>
         {
             using var canvas = job.Paint();
             builders[job.Atlas].Add(job.Path, canvas, job.PivotX, job.PivotY, job.PixelsPerUnit, job.Trim);
