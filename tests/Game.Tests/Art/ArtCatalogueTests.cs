@@ -35,8 +35,14 @@ public class ArtCatalogueTests
         var painted = ArtLibrary.Painted.Sprites;
         var documented = DocumentedPaths.Value;
         Assert.NotEmpty(documented);
-        var notPainted = documented.Where(p => !painted.ContainsKey(p)).ToList();
-        var notDocumented = painted.Keys.Where(p => !documented.Contains(p)).ToList();
+        var exact = documented.Where(p => !p.Contains('<')).ToHashSet();
+        // A family whose counts come from data is written with <name> segments, each standing for one path segment.
+        var families = documented.Where(p => p.Contains('<'))
+            .Select(p => (Text: p, Pattern: new Regex("^" + Regex.Replace(Regex.Escape(p), @"<[^>]+>", "[^/]+") + "$"))).ToList();
+
+        var notPainted = exact.Where(p => !painted.ContainsKey(p))
+            .Concat(families.Where(f => !painted.Keys.Any(f.Pattern.IsMatch)).Select(f => f.Text)).ToList();
+        var notDocumented = painted.Keys.Where(p => !exact.Contains(p) && !families.Any(f => f.Pattern.IsMatch(p))).ToList();
         Assert.True(notPainted.Count == 0, "listed in the art README but not painted: " + string.Join(", ", notPainted));
         Assert.True(notDocumented.Count == 0, "painted but missing from the art README: " + string.Join(", ", notDocumented));
     }

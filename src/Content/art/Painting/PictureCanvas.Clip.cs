@@ -9,6 +9,7 @@ public sealed partial class PictureCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void PushClip(Shape shape)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         _rasterizer.Begin();
         _rasterizer.AddShape(shape, Transform);
         var bounds = _rasterizer.Bounds;

@@ -9,7 +9,11 @@ public sealed partial class PictureCanvas
     private const int BlurPasses = 3;
 
     /// <summary>Softens the whole picture with a near-Gaussian blur of about <paramref name="radius"/> pixels (three box passes).</summary>
-    public void Blur(float radius) => BlurBuffer(Pixels, Width, Height, radius);
+    public void Blur(float radius)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        BlurBuffer(Pixels, Width, Height, radius);
+    }
 
     /// <summary>
     /// Puts a soft halo of <paramref name="color"/> behind what is painted so far: the picture's
@@ -18,6 +22,7 @@ public sealed partial class PictureCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Glow(Color color, float radius, float strength = 1f)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         var halo = BufferPool.Rent(Pixels.Length);
         for (var i = 3; i < Pixels.Length; i += 4) halo[i] = Pixels[i];
         BlurBuffer(halo, Width, Height, radius);
@@ -39,6 +44,7 @@ public sealed partial class PictureCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawCanvas(PictureCanvas source, int x, int y, float opacity = 1f, BlendMode blend = BlendMode.Normal)
     {
+        ObjectDisposedException.ThrowIf(_disposed || source._disposed, this);
         for (var sy = 0; sy < source.Height; sy++)
         {
             var dy = y + sy;
@@ -58,6 +64,7 @@ public sealed partial class PictureCanvas
     /// <summary>Multiplies every pixel's colour (not alpha) by <paramref name="tint"/>; for darkening a far layer into haze.</summary>
     public void Tint(Color tint, float amount)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         var t = Paint.Premultiply(tint with { A = 1f });
         for (var i = 0; i < Pixels.Length; i += 4)
         {

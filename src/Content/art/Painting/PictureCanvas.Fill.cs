@@ -18,6 +18,7 @@ public sealed partial class PictureCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Composite(Paint paint, BlendMode blend)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         var bounds = _rasterizer.Bounds;
         if (bounds.IsEmpty) return;
         var clip = _clips.Count > 0 ? _clips.Peek() : null;

@@ -91,6 +91,7 @@ public sealed partial class PictureCanvas : IDisposable
 
     public void Clear(Color color)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         var p = Paint.Premultiply(color);
         for (var i = 0; i < Pixels.Length; i += 4)
         {
@@ -113,6 +114,7 @@ public sealed partial class PictureCanvas : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public uint[] ToPackedPixels()
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         var packed = new uint[Width * Height];
         for (var p = 0; p < packed.Length; p++)
         {
