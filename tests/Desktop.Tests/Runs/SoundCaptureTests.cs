@@ -36,6 +36,18 @@ public class SoundCaptureTests
         Assert.Contains("sound: muted", run.Stderr);
     }
 
+    [Fact]
+    public void Without_a_sound_device_the_game_says_so_once_and_runs_silent()
+    {
+        using var temp = new TempFolder();
+
+        var run = BrawlerProcess.Run(["--test-pattern", "--frames", "60", "--data-dir", temp.File("data")],
+            new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Single(run.Stderr.Split('\n'), l => l.StartsWith("sound: no audio device", StringComparison.Ordinal));
+    }
+
     /// <summary>Frequency from the zero crossings of the first channel, over the part that sounds.</summary>
     private static double SoundingPitch(WavAudio wav)
     {
