@@ -11,7 +11,8 @@ namespace Brawler.Desktop.Hosting;
 /// <summary>
 /// The window: one engine frame per update, then the frame drawn. Full screen is borderless
 /// (F11 or Alt+Enter); F12 saves a screenshot into the data folder. The engine keeps its own
-/// fixed physics step, so updates run once per vsync with the real frame time.
+/// fixed physics step, so updates run once per vsync with the real frame time (paced at 60 per
+/// second on the offscreen driver, which has no vsync).
 /// </summary>
 public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
 {
@@ -39,7 +40,8 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             IsFullScreen = false,
         };
-        IsFixedTimeStep = false;
+        IsFixedTimeStep = OffscreenVideo.IsActive;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / OffscreenVideo.FramesPerSecond);
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;

@@ -31,7 +31,7 @@ public sealed class FrameRenderer : IDisposable
         World = new WorldRenderer(Textures);
         Text = TextDrawers.Create(device, runtime.Log);
         _canvas = new CanvasDrawer(device, Textures, Text);
-        _offscreen = string.Equals(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"), "offscreen", StringComparison.OrdinalIgnoreCase);
+        _offscreen = Hosting.OffscreenVideo.IsActive;
     }
 
     /// <summary>Where the last frame was drawn when it was not the back buffer.</summary>
