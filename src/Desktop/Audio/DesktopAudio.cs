@@ -23,7 +23,7 @@ public static class DesktopAudio
             note = null;
             return output;
         }
-        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
         {
             note = $"sound: no audio device ({e.GetType().Name}: {FirstLine(e.Message)}); running silent";
             return Silent();

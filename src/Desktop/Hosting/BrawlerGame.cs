@@ -49,9 +49,6 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _windowedSize = (options.Width, options.Height);
     }
 
-    /// <summary>The frames run so far (engine updates).</summary>
-    public long FramesRun => _framesRun;
-
     protected override void Initialize()
     {
         base.Initialize();
