@@ -55,6 +55,13 @@ public sealed class ActorFly : Component
         Push(force);
     }
 
+    // The bodies move after the physics calls, which would lift the shadow by one step's rise;
+    // putting it back each frame keeps it on the ground line wherever the picture is drawn.
+    protected override void OnFrame()
+    {
+        if (m_FlyState != ACTFlyState.Ground && actor is not null) m_Shadow?.FollowAt(actor.position);
+    }
+
     protected override void OnPhysicsStep()
     {
         if (m_Rigidbody is null || actor is null) return;

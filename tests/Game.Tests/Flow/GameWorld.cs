@@ -1,5 +1,3 @@
-using Brawler.Content.Scenes;
-using Brawler.Content.Templates;
 using Brawler.Engine.Core;
 using Brawler.Game.Actors;
 using Brawler.Game.Flow;
@@ -7,10 +5,7 @@ using Brawler.Game.Tests.Harness;
 
 namespace Brawler.Game.Tests.Flow;
 
-/// <summary>
-/// Test worlds with the game's scenes and templates in place, and quick access to the battle's fighters.
-/// Registers the scenes and templates itself where the boot step does not (yet).
-/// </summary>
+/// <summary>Booted test worlds opened at the battle, and quick access to the battle's fighters.</summary>
 public static class GameWorld
 {
     public const int HeroId = 5001;
@@ -18,9 +13,6 @@ public static class GameWorld
     public static TestWorld Boot(int seed = 1234, Action<Runtime>? beforeOpen = null)
     {
         var world = new TestWorld(seed);
-        StartupState.Reset();
-        if (!world.Runtime.Resources.Contains(FighterRoster.HeroPath)) TemplateCatalog.Register(world.Runtime.Resources);
-        if (!world.Runtime.Scenes.Has(GameSetting.level_play)) SceneCatalog.Register(world.Runtime);
         beforeOpen?.Invoke(world.Runtime);
         return world;
     }
