@@ -22,7 +22,8 @@ using Actor = Brawler.Game.Actors.Actor;
 public sealed class BossFixture : IDisposable
 {
     public const float AttackLength = 0.6f;
-    public const float SkillLength = 1.2f;
+    public const float SkillLength = 0.9f;
+    public const float SkillRecoveryLength = 0.3f;
     public const string HitBoxChild = "atkBox";
     public const string SkillBoxChild = "skillBox";
     public static readonly Vector2 BossStart = new(2f, -1.5f);
@@ -42,6 +43,7 @@ public sealed class BossFixture : IDisposable
         managers.AddComponent(new CharacterManager());
         Match = managers.AddComponent(new GameManager());
         Match.SetGame(true);
+        Runtime.Resources.Register(ACTAIAttack.DamageEffectPath, Spark);
 
         Hero = Runtime.Instantiate(new Template("Hero", BuildHero), new Vector3(6f, BossStart.Y, 0f)).GetComponent<RecordingHero>()!;
         var boss = Runtime.Instantiate(new Template("Boss", root => BuildBoss(root, bossId, extendBoss)), new Vector3(BossStart, 0f));
@@ -127,6 +129,15 @@ public sealed class BossFixture : IDisposable
         };
     }
 
+    public const string SparkName = "FixtureSpark";
+
+    /// <summary>Stands in for the hit spark, so the sparks can be counted and placed.</summary>
+    public static readonly Template Spark = new(SparkName, _ => { });
+
+    public List<SceneObject> Sparks() => Runtime.Roots.Where(o => o.Name == SparkName && !o.IsDestroyed).ToList();
+
+    public List<SceneObject> Projectiles() => Runtime.Roots.Where(o => o.Name == ProjectileName && !o.IsDestroyed).ToList();
+
     public const string Atk2BoxChild = "atk2Box";
     public const string Atk3BoxChild = "atk3Box";
     public const string ProjectileName = "FixtureProjectile";
@@ -168,6 +179,7 @@ public sealed class BossFixture : IDisposable
         c.State("atk", "atk", new ClipBuilder("atk", AttackLength).ActiveBetween(HitBoxChild, 0.2f, 0.4f).EventAt(0f, "ResetAttck"));
         c.State("skill", "skill", new ClipBuilder("skill", SkillLength).ActiveBetween(SkillBoxChild, 0.4f, 0.8f)
             .EventAt(0f, "ResetSkill").EventAt(0f, "SetCanNotDrirection").EventAt(0.3f, "Event_SpawnSkillEffect"));
+        c.State("skillEnd", "skill", new ClipBuilder("skillEnd", SkillRecoveryLength).EventAt(0f, "SetCanDrirection"));
         foreach (var from in new[] { "idle", "move" })
         {
             c.From(from).To("atk").When(Cond.IntEquals("atk", 1));
@@ -176,7 +188,8 @@ public sealed class BossFixture : IDisposable
         c.From("idle").To("move").When(Cond.True("move"));
         c.From("move").To("idle").When(Cond.False("move"));
         c.From("atk").To("idle").AtExit(1f);
-        c.From("skill").To("idle").AtExit(1f);
+        c.From("skill").To("skillEnd").AtExit(1f);
+        c.From("skillEnd").To("idle").AtExit(1f);
         return c.Build();
     }
 }
