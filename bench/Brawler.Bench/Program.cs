@@ -8,3 +8,4 @@ output.WriteLine("warning: a Debug build; run with -c Release for figures worth 
 CoreBench.Run(output);
 PhysicsAnimationBench.Run(output);
 UiBench.Run(output);
+DesktopBench.Run(output);

@@ -18,6 +18,7 @@ public static class Boot
     {
         runtime.MakeCurrent();
         StartupState.Reset();
+        GameLaunch.ResetForBoot();
         var library = runtime.Resources;
         DataFiles.Register(library);
         ArtLibrary.Register(library);

@@ -35,13 +35,20 @@ public static class GameStartup
     /// </summary>
     public static void OpenFirstScene(Runtime runtime, LaunchOptions options)
     {
-        var index = options.StartScene ?? FirstScene;
-        if (options.TestPattern || !runtime.Scenes.Has(index))
+        if (options.TestPattern)
         {
-            if (!options.TestPattern) runtime.Log.Info($"no scene {index} is registered; showing the test pattern");
             TestPatternScene.Register(runtime);
-            index = TestPatternScene.Index;
+            runtime.Scenes.LoadScene(TestPatternScene.Index);
+            return;
         }
-        runtime.Scenes.LoadScene(index);
+        var gallery = options.Gallery == Gallery.None ? null : options.Gallery.ToString().ToLowerInvariant();
+        Content.GameLaunch.Open(runtime, new Content.LaunchRequest
+        {
+            Scene = options.Scene,
+            Boss = options.Boss,
+            Gallery = gallery,
+            Demo = options.Demo,
+            TracePath = options.TracePath,
+        });
     }
 }

@@ -6,8 +6,6 @@ namespace Brawler.Engine.Rendering;
 public sealed class RendererList
 {
     private readonly List<SpriteRenderer> _items = new(256);
-    private static readonly Comparison<SpriteRenderer> DrawOrder = Compare;
-    private static readonly IComparer<SpriteRenderer> DrawOrderComparer = Comparer<SpriteRenderer>.Create(DrawOrder);
 
     public int Count => _items.Count;
     public SpriteRenderer this[int index] => _items[index];
@@ -15,8 +13,26 @@ public sealed class RendererList
     internal void Add(SpriteRenderer r) => _items.Add(r);
     internal void Remove(SpriteRenderer r) => _items.Remove(r);
 
-    /// <summary>Sorts into draw order: layer, order, then creation. Call once per drawn frame.</summary>
-    public void SortForDrawing() => _items.Sort(DrawOrderComparer);
+    /// <summary>
+    /// Sorts into draw order: layer, order, then creation. Call once per drawn frame. The list is
+    /// nearly sorted from the last frame (fighters swap places now and then), so an insertion
+    /// sort is close to one pass and allocates nothing.
+    /// </summary>
+    public void SortForDrawing()
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+        for (var i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(span[j], item) > 0)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = item;
+        }
+    }
 
     private static int Compare(SpriteRenderer a, SpriteRenderer b)
     {
