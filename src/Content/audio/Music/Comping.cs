@@ -38,7 +38,7 @@ public static class Comping
                     'O' => root + 12,
                     'F' => root + 7,
                     'T' => third,
-                    'A' => next.BassAtOrAbove(lowest + 1) - 1,
+                    'A' => next.BassAtOrAbove(lowest) - 1,
                     _ => null,
                 };
                 if (pitch is { } p) notes.Add(new Note(beat, stepBeats, p, steps[s] == 'r' ? 0.55f : Grid.NormalVelocity));

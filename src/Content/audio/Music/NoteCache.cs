@@ -6,8 +6,7 @@ namespace Brawler.Content.Audio.Music;
 /// <summary>
 /// One part's notes, each distinct one synthesised once: a loop repeats its chords and bass notes
 /// many times, and the part then plays its recordings back like a sampler. A note is its pitch, its
-/// length and its written strength; the small human variation of strength is applied as plain gain
-/// on playback, so it does not make every note distinct. Safe to share between a part's lanes.
+/// length and its strength. Safe to share between a part's lanes.
 /// </summary>
 internal sealed class NoteCache(IInstrument instrument, int partSeed)
 {
@@ -41,8 +40,8 @@ internal sealed class NoteCache(IInstrument instrument, int partSeed)
     }
 }
 
-/// <summary>Plays a recorded note back at a gain.</summary>
-internal sealed class RecordedVoice(float[] samples, float gain) : Voice
+/// <summary>Plays a recorded note back.</summary>
+internal sealed class RecordedVoice(float[] samples) : Voice
 {
     private int _position;
 
@@ -51,7 +50,7 @@ internal sealed class RecordedVoice(float[] samples, float gain) : Voice
         var n = Math.Min(output.Length, samples.Length - _position);
         if (n <= 0) return false;
         var source = samples.AsSpan(_position, n);
-        for (var i = 0; i < n; i++) output[i] += source[i] * gain;
+        for (var i = 0; i < n; i++) output[i] += source[i];
         _position += n;
         return _position < samples.Length;
     }

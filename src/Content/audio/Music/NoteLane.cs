@@ -2,8 +2,8 @@ using Brawler.Content.Audio.Music.Instruments;
 
 namespace Brawler.Content.Audio.Music;
 
-/// <summary>A note as a part plays it: start and gate in samples, written strength, and the human variation as gain.</summary>
-internal readonly record struct NoteEvent(int Start, int Gate, int Pitch, float Velocity, float Gain);
+/// <summary>A note as a part plays it: start and gate in samples, pitch and strength.</summary>
+internal readonly record struct NoteEvent(int Start, int Gate, int Pitch, float Velocity);
 
 /// <summary>
 /// A share of one part's notes with its own voices and buffer. A busy part is dealt out over
@@ -36,7 +36,7 @@ internal sealed class NoteLane(NoteCache notes, NoteEvent[] events, int maxBlock
         while (_next < events.Length && events[_next].Start < position + n)
         {
             var e = events[_next++];
-            var voice = new RecordedVoice(notes.Get(e.Pitch, e.Gate, e.Velocity), e.Gain);
+            var voice = new RecordedVoice(notes.Get(e.Pitch, e.Gate, e.Velocity));
             if (voice.Render(block[(e.Start - position)..])) _voices.Add(voice);
         }
         Sounding = _voices.Count > 0 || _next < events.Length;

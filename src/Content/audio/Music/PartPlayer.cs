@@ -11,7 +11,6 @@ namespace Brawler.Content.Audio.Music;
 /// </summary>
 internal sealed class PartPlayer
 {
-    private const float HumanVelocity = 0.06f;
     /// <summary>Roughly how many seconds of sounding notes one lane takes on (a note is counted as its gate plus a typical release).</summary>
     private const double LaneSeconds = 12;
     private const double TypicalReleaseSeconds = 0.3;
@@ -25,13 +24,12 @@ internal sealed class PartPlayer
     public PartPlayer(Song song, Part part, int maxBlock)
     {
         var seed = SfxRecipe.StableSeed(song.Name + "/" + part.Name);
-        var human = new NoiseSource(seed);
         var events = part.Notes
             .Select(note =>
             {
                 var start = song.SampleAt(note.Beat);
                 var gate = Math.Max(1, song.SampleAt(note.Beat + note.Beats) - start);
-                return new NoteEvent(start, gate, note.Pitch, note.Velocity, 1f + HumanVelocity * human.Next());
+                return new NoteEvent(start, gate, note.Pitch, note.Velocity);
             })
             .Where(e => e.Start >= 0)
             .OrderBy(e => e.Start)

@@ -17,6 +17,12 @@ public sealed class Part(string name, IInstrument instrument, IEnumerable<Note> 
     public double EchoBeats { get; init; }
     public float EchoFeedback { get; init; } = 0.35f;
     public float EchoMix { get; init; } = 0.3f;
+
+    /// <summary>The same part with its notes played <paramref name="times"/> times, one copy every <paramref name="everyBeats"/>.</summary>
+    public Part Repeat(int times, double everyBeats) => new(Name, Instrument, Grid.Repeat(Notes, times, everyBeats))
+    {
+        Gain = Gain, Pan = Pan, Reverb = Reverb, EchoBeats = EchoBeats, EchoFeedback = EchoFeedback, EchoMix = EchoMix,
+    };
 }
 
 /// <summary>
@@ -46,4 +52,14 @@ public sealed class Song(string name, double tempo, int bars, IEnumerable<Part> 
     public int LengthSamples => (int)Math.Round(Bars * BeatsPerBar * SamplesPerBeat);
 
     public int SampleAt(double beat) => (int)Math.Round(beat * SamplesPerBeat);
+
+    /// <summary>
+    /// The song played straight through <paramref name="times"/> times and left to ring out: how a
+    /// loop sounds when it keeps playing, to hold a rendered loop's join against.
+    /// </summary>
+    public Song Repeat(int times) => new(Name, Tempo, Bars * times, Parts.Select(p => p.Repeat(times, Bars * BeatsPerBar)))
+    {
+        BeatsPerBar = BeatsPerBar, Loops = false, RingOutSeconds = RingOutSeconds, ReverbSeconds = ReverbSeconds,
+        ReverbLevel = ReverbLevel, Loudness = Loudness,
+    };
 }

@@ -3,7 +3,7 @@ namespace Brawler.Content.Audio.Synth;
 
 /// <summary>
 /// Turns float signals into 16-bit PCM. Every sample passes through a soft knee, so no clip ever
-/// reaches full scale whatever the recipe did; loudness targets are met before the knee.
+/// comes near full scale whatever the recipe did; loudness targets are met before the knee.
 /// </summary>
 public static class PcmWriter
 {

@@ -21,7 +21,7 @@ public static class Shaping
 
     /// <summary>
     /// Leaves samples below <paramref name="threshold"/> untouched and bends the rest smoothly towards
-    /// <paramref name="ceiling"/>, which is never reached.
+    /// <paramref name="ceiling"/>, which they never pass.
     /// </summary>
     public static float SoftKnee(float x, float threshold, float ceiling)
     {
