@@ -19,6 +19,7 @@ public sealed class AtlasBuilder
     private readonly string _name;
     private readonly int _pageSize;
     private readonly List<Picture> _pictures = new();
+    private readonly HashSet<string> _names = new(StringComparer.Ordinal);
     private readonly object _gate = new();
 
     private sealed record Picture(string Name, uint[] Pixels, int Width, int Height, float PivotX, float PivotY, float PixelsPerUnit);
@@ -41,8 +42,19 @@ public sealed class AtlasBuilder
     /// still lands in the same place; use it for frames and effects, not for interface pieces whose
     /// size matters.
     /// </summary>
-    public void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false) =>
-        Add(name, canvas.ToPackedPixels(), canvas.Width, canvas.Height, pivotX, pivotY, pixelsPerUnit, trim);
+    public void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false)
+    {
+        if (!trim)
+        {
+            Add(name, canvas.ToPackedPixels(), canvas.Width, canvas.Height, pivotX, pivotY, pixelsPerUnit);
+            return;
+        }
+        // Trim on the float picture so only the kept rectangle is ever packed.
+        var kept = canvas.PaintedBounds(TrimMargin) ?? new PixelRect(0, 0, 1, 1);
+        var pixels = canvas.ToPackedPixels(kept);
+        var (keptPivotX, keptPivotY) = PivotAfterCrop(canvas.Width, canvas.Height, kept, pivotX, pivotY);
+        Store(new Picture(name, pixels, kept.Width, kept.Height, keptPivotX, keptPivotY, pixelsPerUnit));
+    }
 
     /// <summary>Adds packed premultiplied pixels (R in the lowest byte, rows top to bottom).</summary>
     public void Add(string name, uint[] pixels, int width, int height, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false)
@@ -50,11 +62,24 @@ public sealed class AtlasBuilder
         if (pixels.Length != width * height) throw new ArgumentException($"picture '{name}' has {pixels.Length} pixels for {width}x{height}");
         var picture = new Picture(name, pixels, width, height, pivotX, pivotY, pixelsPerUnit);
         if (trim) picture = Trim(picture);
+        Store(picture);
+    }
+
+    private void Store(Picture picture)
+    {
         lock (_gate)
         {
-            if (_pictures.Any(p => p.Name == name)) throw new ArgumentException($"atlas '{_name}' already has a picture '{name}'");
+            if (!_names.Add(picture.Name)) throw new ArgumentException($"atlas '{_name}' already has a picture '{picture.Name}'");
             _pictures.Add(picture);
         }
+    }
+
+    /// <summary>The pivot stays on the same canvas pixel: to pixels from the bottom-left, then back to a fraction of the crop.</summary>
+    private static (float X, float Y) PivotAfterCrop(int width, int height, PixelRect kept, float pivotX, float pivotY)
+    {
+        var pivotPxX = pivotX * width - kept.X;
+        var pivotPxY = pivotY * height - (height - kept.Y - kept.Height);
+        return (pivotPxX / kept.Width, pivotPxY / kept.Height);
     }
 
     /// <summary>Packs everything added so far into textures named "&lt;atlas&gt;/0", "&lt;atlas&gt;/1"…</summary>
@@ -116,9 +141,7 @@ public sealed class AtlasBuilder
         if (w == p.Width && h == p.Height) return p;
         var pixels = new uint[w * h];
         for (var y = 0; y < h; y++) Array.Copy(p.Pixels, (minY + y) * p.Width + minX, pixels, y * w, w);
-        // The pivot stays on the same canvas pixel: convert it to pixels from the bottom-left, then back.
-        var pivotPxX = p.PivotX * p.Width - minX;
-        var pivotPxY = p.PivotY * p.Height - (p.Height - 1 - maxY);
-        return p with { Pixels = pixels, Width = w, Height = h, PivotX = pivotPxX / w, PivotY = pivotPxY / h };
+        var (pivotX, pivotY) = PivotAfterCrop(p.Width, p.Height, new PixelRect(minX, minY, w, h), p.PivotX, p.PivotY);
+        return p with { Pixels = pixels, Width = w, Height = h, PivotX = pivotX, PivotY = pivotY };
     }
 }

@@ -4,6 +4,8 @@ namespace Brawler.Content.Art.Painting;
 public sealed partial class PictureCanvas
 {
     private readonly Stack<ClipMask> _clips = new();
+    // One canvas-sized buffer per nesting depth, kept for the canvas's life: shaded parts push a clip each.
+    private readonly List<float[]> _clipBuffers = new();
 
     /// <summary>Limits drawing to <paramref name="shape"/> (anti-aliased, combined with any clip already pushed) until <see cref="PopClip"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -21,7 +23,9 @@ public sealed partial class PictureCanvas
             _clips.Push(ClipMask.Empty);
             return;
         }
-        var mask = new ClipMask(visible);
+        var depth = _clips.Count;
+        if (_clipBuffers.Count <= depth) _clipBuffers.Add(BufferPool.Rent(Width * Height));
+        var mask = new ClipMask(visible, _clipBuffers[depth]);
         var coverage = _coverageRow.AsSpan(0, bounds.Width);
         for (var y = bounds.Y0; y < bounds.Y1; y++)
         {
@@ -45,15 +49,15 @@ public sealed partial class PictureCanvas
 
     private sealed class ClipMask
     {
-        public static readonly ClipMask Empty = new(default);
+        public static readonly ClipMask Empty = new(default, Array.Empty<float>());
 
         public PixelBounds Bounds { get; }
         private readonly float[] _values;
 
-        public ClipMask(PixelBounds bounds)
+        public ClipMask(PixelBounds bounds, float[] values)
         {
             Bounds = bounds;
-            _values = bounds.IsEmpty ? Array.Empty<float>() : new float[bounds.Width * (bounds.Y1 - bounds.Y0)];
+            _values = values;
         }
 
         public float At(int x, int y) => _values[(y - Bounds.Y0) * Bounds.Width + x - Bounds.X0];

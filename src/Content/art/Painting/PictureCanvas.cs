@@ -53,6 +53,8 @@ public sealed partial class PictureCanvas : IDisposable
         _disposed = true;
         _rasterizer.Release();
         BufferPool.Return(Pixels);
+        foreach (var buffer in _clipBuffers) BufferPool.Return(buffer);
+        _clipBuffers.Clear();
     }
 
     private bool _disposed;
@@ -121,6 +123,47 @@ public sealed partial class PictureCanvas : IDisposable
             var i = p * 4;
             var a = ToByte(Pixels[i + 3]);
             packed[p] = Texture.Pack(Math.Min(ToByte(Pixels[i]), a), Math.Min(ToByte(Pixels[i + 1]), a), Math.Min(ToByte(Pixels[i + 2]), a), a);
+        }
+        return packed;
+    }
+
+    /// <summary>The smallest rectangle holding every pixel that packs to a non-zero alpha, grown by <paramref name="margin"/>; null when the picture is empty.</summary>
+    internal PixelRect? PaintedBounds(int margin)
+    {
+        const float visible = 0.5f / 255f;
+        int minX = Width, minY = Height, maxX = -1, maxY = -1;
+        for (var y = 0; y < Height; y++)
+        {
+            var row = y * Width * 4;
+            for (var x = 0; x < Width; x++)
+            {
+                if (Pixels[row + x * 4 + 3] < visible) continue;
+                if (x < minX) minX = x;
+                if (x > maxX) maxX = x;
+                if (y < minY) minY = y;
+                maxY = y;
+            }
+        }
+        if (maxX < 0) return null;
+        minX = Math.Max(0, minX - margin);
+        minY = Math.Max(0, minY - margin);
+        maxX = Math.Min(Width - 1, maxX + margin);
+        maxY = Math.Min(Height - 1, maxY + margin);
+        return new PixelRect(minX, minY, maxX - minX + 1, maxY - minY + 1);
+    }
+
+    /// <summary>Packed premultiplied bytes of <paramref name="region"/> only.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal uint[] ToPackedPixels(PixelRect region)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var packed = new uint[region.Width * region.Height];
+        for (var y = 0; y < region.Height; y++)
+        for (var x = 0; x < region.Width; x++)
+        {
+            var i = ((region.Y + y) * Width + region.X + x) * 4;
+            var a = ToByte(Pixels[i + 3]);
+            packed[y * region.Width + x] = Texture.Pack(Math.Min(ToByte(Pixels[i]), a), Math.Min(ToByte(Pixels[i + 1]), a), Math.Min(ToByte(Pixels[i + 2]), a), a);
         }
         return packed;
     }
