@@ -11,22 +11,26 @@ namespace Brawler.Content.Scenes;
 /// <summary>
 /// The battle (scene 3). Order matters: the fighter registry exists before the match manager,
 /// whose creation builds the arena and the fighters at its spawn points "CharacterPos/hero" and
-/// "CharacterPos/AI"; the camera, the interface and the joystick exist before it too.
+/// "CharacterPos/AI"; the camera, the interface, the joystick and the pickup manager exist before
+/// it too. The banner made last starts the match once everything stands.
+/// The combat buttons are added by <see cref="AddCombatButtons"/>, implemented beside this file.
 /// </summary>
-public static class BattleScene
+public static partial class BattleScene
 {
     public const string Name = "Battle";
     public const string RegistryObject = "CharacterManager";
     public const string CameraObject = "Main Camera";
-    public const string CanvasObject = "Canvas";
+    public const string CanvasObject = MainCamera.CanvasName;
     public const string ManagerObject = "GameManager";
-    public const string OpeningObject = "BattleOpening";
+    public const string SuppliesObject = "Supplies";
 
-    public static readonly Vector3 CameraPosition = new(0f, 0.3f, -10f);
+    /// <summary>Low enough that the front edge of the floor stays in view when the camera zooms in.</summary>
+    public static readonly Vector3 CameraPosition = new(0f, -0.3f, -10f);
+    /// <summary>The far view: the arena's whole depth and a band of scenery above it.</summary>
     public const float CameraSize = 2.4f;
+    public static readonly Color SkyColor = new(0.05f, 0.05f, 0.08f);
     public static readonly Vector2 HeroSpawn = new(0f, -1.3f);
     public static readonly Vector2 BossSpawn = new(4f, -1.3f);
-    public const float OpeningSeconds = 1f;
     public static readonly Vector2 JoystickOffset = new(-470f, -190f);
     public const float JoystickRing = 220f;
     public const float JoystickThumb = 90f;
@@ -37,10 +41,12 @@ public static class BattleScene
 
         var camera = runtime.CreateObject(CameraObject);
         camera.LocalPosition = CameraPosition;
-        camera.AddComponent(new Camera { OrthographicSize = CameraSize });
+        camera.AddComponent(new Camera { OrthographicSize = CameraSize, Background = SkyColor });
         camera.AddComponent(new MainCamera());
 
-        var joystick = BuildInterface(runtime);
+        var joystick = BuildInterface(runtime, out var banner);
+
+        runtime.CreateObject(SuppliesObject).AddComponent(new SupplyManager());
 
         var manager = runtime.CreateObject(ManagerObject);
         var spawns = manager.CreateChild("CharacterPos");
@@ -48,22 +54,31 @@ public static class BattleScene
         spawns.CreateChild("AI").LocalPosition = new Vector3(BossSpawn, 0f);
         manager.AddComponent(new GameManager { myJoystick = joystick, sendMessage = true });
 
-        runtime.CreateObject(OpeningObject).AddComponent(new BattleOpening { openingSeconds = OpeningSeconds });
+        banner.AddComponent(new UIBattleBanner());
     }
 
-    /// <summary>The battle's interface: bars, floating numbers, red flash, combat buttons, joystick and result screen.</summary>
-    private static GameJoystick BuildInterface(Runtime runtime)
+    /// <summary>The battle's interface, bottom layer first: red flash, floating numbers, bars, clock, combo counter, pickup arrows, combat buttons, joystick, banner and result screen.</summary>
+    private static GameJoystick BuildInterface(Runtime runtime, out SceneObject banner)
     {
         var canvas = runtime.CreateObject(CanvasObject);
         canvas.AddComponent(new Canvas());
-        canvas.CreateChild("HUD").AddComponent(new UIBarManager());
+        BuildBlood(canvas);
         canvas.CreateChild("Tips").AddComponent(new UITipsManager());
-        canvas.CreateChild("Blood").AddComponent(new UIDisplayBlood());
-        canvas.CreateChild("InputController").AddComponent(new UIInputController());
+        BuildBars(canvas);
+        BuildClock(canvas);
+        BuildCombo(canvas);
+        BuildSupplyTips(canvas);
+        var controls = canvas.CreateChild("InputController");
+        controls.AddComponent(new UIInputController());
+        AddCombatButtons(controls);
         var joystick = BuildJoystick(canvas);
+        banner = BuildBanner(canvas);
         canvas.CreateChild("Result").AddComponent(new UIGameResult());
         return joystick;
     }
+
+    /// <summary>Fills the combat-button panel under its <see cref="UIInputController"/>.</summary>
+    static partial void AddCombatButtons(SceneObject inputController);
 
     // The offset is authored before the joystick is made, which copies it as its place to return to.
     private static GameJoystick BuildJoystick(SceneObject canvas)

@@ -15,5 +15,6 @@ public static class TemplateCatalog
             library.Register(FighterRoster.BossPath(kind.Id), FighterTemplate.Create(kind));
         }
         library.Register(MapTemplate.Path, MapTemplate.Create());
+        BattleTemplates.Register(library);
     }
 }

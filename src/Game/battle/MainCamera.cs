@@ -1,20 +1,20 @@
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Rendering;
-using Brawler.Engine.Timing;
 using Brawler.Game.Flow;
 
 namespace Brawler.Game.Battle;
 
 /// <summary>
-/// The battle camera: follows the hero horizontally within [<see cref="MinX"/>, <see cref="MaxX"/>],
-/// tells which objects are on screen, and runs slow motion with an automatic return to normal speed.
+/// The battle camera: follows the hero horizontally within [<see cref="MinX"/>, <see cref="MaxX"/>]
+/// in the physics step, zooms between a near view while the hero stands still and the far view it
+/// starts with while the hero acts or stands at the arena's edge, and tells which objects are on
+/// screen. Its combat effects (slow motion, zoom kick, shake, world to canvas) live beside it.
 /// </summary>
 public sealed partial class MainCamera : Component
 {
     public const float MinX = 0f;
     public const float MaxX = 8.54f;
-    private const float NormalTimeScale = 1f;
 
     public static MainCamera? share;
 
@@ -36,6 +36,8 @@ public sealed partial class MainCamera : Component
         mCamera = GetComponent<Camera>();
         hero = CharacterManager.share?.currentHero?.Object;
         if (hero is null) Runtime.Log.Once("camera-no-hero", "the battle camera found no hero to follow");
+        if (mCamera is null) Runtime.Log.Once("camera-no-lens", "the battle camera's object has no camera to zoom");
+        else _zoomSize = mCamera.OrthographicSize;
     }
 
     protected override void OnDestroyed()
@@ -67,22 +69,10 @@ public sealed partial class MainCamera : Component
         return currentPosLeftPoint.X <= x && x <= currentPosRightPoint.X;
     }
 
-    /// <summary>Runs the game at <paramref name="speed"/> for <paramref name="time"/> seconds of game time. Calls are never cancelled: the first to end restores normal speed.</summary>
-    public void SlowMotion(float speed, float time)
-    {
-        Clock.TimeScale = speed;
-        StartSequence(ResetTime(time));
-    }
-
-    public IEnumerable<Wait> ResetTime(float duration)
-    {
-        yield return Wait.Seconds(duration);
-        Clock.TimeScale = NormalTimeScale;
-    }
-
+    // The scene's main camera decides what the screen shows, as the draw does.
     private Vector2 EdgePoint(int screenX)
     {
-        var camera = mCamera ?? Runtime.MainCamera;
+        var camera = Runtime.MainCamera ?? mCamera;
         if (camera is null) return Vector2.Zero;
         var world = camera.ScreenToWorld(new Vector2(screenX, Runtime.Screen.Height / 2));
         return new Vector2(world.X, world.Y);

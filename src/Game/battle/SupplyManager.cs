@@ -5,12 +5,14 @@ using Brawler.Game.Flow;
 namespace Brawler.Game.Battle;
 
 /// <summary>
-/// Drops health pickups on the top or bottom edge of the arena when the match clock asks, and keeps
-/// the list of pickups lying in the arena, oldest first (the boss goes for the oldest).
+/// Drops health pickups on the top or bottom edge of the arena when the match clock asks, keeps
+/// the list of pickups lying in the arena, oldest first (the boss goes for the oldest), and once
+/// a second points an arrow at the oldest one when it is off screen.
 /// </summary>
 public sealed class SupplyManager : Component
 {
     public const string SuppliesPath = "Scene/supplies";
+    public const float CheckSeconds = 1f;
     private const int Sides = 2;
     private const int BottomSide = 1;
 
@@ -30,6 +32,8 @@ public sealed class SupplyManager : Component
         supplies = Runtime.Resources.Load<Template>(SuppliesPath);
     }
 
+    protected override void OnStart() => CallRepeating(nameof(CheckSupply), CheckSeconds, CheckSeconds);
+
     protected override void OnDestroyed()
     {
         if (share == this) share = null;
@@ -37,7 +41,7 @@ public sealed class SupplyManager : Component
 
     public void SpawnSupplies(int count)
     {
-        if (supplies is null) return;
+        if (count <= 0 || supplies is null) return;
         var area = GameSetting.RoleActiveArea;
         for (var i = 0; i < count; i++)
         {
@@ -53,4 +57,27 @@ public sealed class SupplyManager : Component
 
     /// <summary>The oldest pickup still lying in the arena; only asked for when the list is not empty.</summary>
     public SceneObject GetFirstSupplie() => suppliesList[0];
+
+    /// <summary>Points an arrow at the oldest pickup while the camera cannot see it; hides both otherwise.</summary>
+    public void CheckSupply()
+    {
+        var tips = UISupplyTips.share;
+        if (SceneShares.Missing(tips, this)) return;
+        var match = GameManager.share;
+        if (match is null || !match.isGame || IsEmpty)
+        {
+            tips.Hide();
+            return;
+        }
+        var camera = MainCamera.share;
+        if (SceneShares.Missing(camera, this)) return;
+        var first = suppliesList[0];
+        if (camera.isCameraShot(first))
+        {
+            tips.Hide();
+            return;
+        }
+        if (first.WorldPosition.X < camera.Object.WorldPosition.X) tips.ShowLeft();
+        else tips.ShowRight();
+    }
 }

@@ -1,8 +1,13 @@
+using System.Numerics;
 using Brawler.Engine.Core;
+using Brawler.Engine.UI;
 
 namespace Brawler.Game.Battle;
 
-/// <summary>Floating damage and healing numbers over the fighters, made from the templates under "Effect/Tips" by name.</summary>
+/// <summary>
+/// Floating damage and healing numbers over the fighters, made from the templates under
+/// "Effect/Tips" by name. Each template carries a text element and moves and removes itself.
+/// </summary>
 public sealed class UITipsManager : Component
 {
     public const string TipsFolder = "Effect/Tips";
@@ -12,7 +17,7 @@ public sealed class UITipsManager : Component
     public Template[] tips = [];
     public readonly Dictionary<string, Template> tipList = new();
 
-    /// <summary>Every tip asked for, in order: template name and text. For the HUD's own checks.</summary>
+    /// <summary>Every tip asked for this battle, in order: template name and text.</summary>
     public readonly List<(string TipName, string Text)> raised = new();
 
     public static void ResetForBoot() => share = null;
@@ -21,7 +26,9 @@ public sealed class UITipsManager : Component
     {
         share = this;
         tips = Runtime.Resources.LoadAll<Template>(TipsFolder).ToArray();
-        foreach (var tip in tips) tipList.Add(tip.Name, tip);
+        foreach (var tip in tips)
+            if (!tipList.TryAdd(tip.Name, tip))
+                Runtime.Log.Once("tip-twice:" + tip.Name, $"two floating-number templates are named '{tip.Name}'; the first is used");
     }
 
     protected override void OnDestroyed()
@@ -29,6 +36,7 @@ public sealed class UITipsManager : Component
         if (share == this) share = null;
     }
 
+    /// <summary>Floats <paramref name="val"/> over <paramref name="target"/> with the template <paramref name="tipName"/>.</summary>
     public void AddTips(string tipName, string val, SceneObject target)
     {
         raised.Add((tipName, val));
@@ -37,7 +45,17 @@ public sealed class UITipsManager : Component
             Runtime.Log.Once("missing-tip:" + tipName, $"no floating-number template '{tipName}' under '{TipsFolder}'");
             return;
         }
-        var tip = Runtime.Instantiate(template, target.WorldPosition, false, Object);
-        tip.LocalScale = System.Numerics.Vector2.One;
+        var point = MainCamera.WorldToUIPoint(target);
+        var tip = Runtime.Instantiate(template, Vector3.Zero, false, Object);
+        var text = tip.GetComponentInChildren<Text>();
+        if (text is null)
+        {
+            Runtime.Log.Once("tip-no-text:" + tipName, $"the floating-number template '{tipName}' has no text");
+            return;
+        }
+        text.Value = val;
+        var element = text.GetComponent<RectTransform>() ?? tip.GetComponent<RectTransform>();
+        element?.SetCanvasPosition(new Vector2(point.X, point.Y));
+        tip.LocalScale = Vector2.One;
     }
 }

@@ -1,0 +1,60 @@
+using Brawler.Game.Flow;
+
+namespace Brawler.Game.Battle;
+
+// Near and far views. The hero controller hints every frame which one it wants; standing at the
+// arena's bottom, left or right edge asks for the far view too.
+public sealed partial class MainCamera
+{
+    public const float NearSize = 1.9f;
+    public const float StartSizeSpeed = 5f;
+    public const float SwitchedSizeSpeed = 2f;
+
+    public float timer_near;
+    public float timer_far;
+    public float sizeSpeed = StartSizeSpeed;
+    public float _zoomSize;
+    public bool isFar;
+
+    protected override void OnFrame()
+    {
+        if (hero is null || mCamera is null) return;
+        var area = GameSetting.RoleActiveArea;
+        var h = hero.WorldPosition;
+        if (h.Y <= area.buttom) isFar = true;
+        if (h.X >= area.right) isFar = true;
+        float target;
+        if (h.X <= area.left)
+        {
+            isFar = true;
+            target = _zoomSize;
+        }
+        else
+        {
+            target = isFar ? _zoomSize : NearSize;
+        }
+        if (!(currentPosLeftPoint.X < h.X && h.X < currentPosRightPoint.X)) return;
+        var k = MathF.Min(1f, Clock.DeltaTime * sizeSpeed);
+        mCamera.OrthographicSize += (target - mCamera.OrthographicSize) * k;
+    }
+
+    /// <summary>Counts time towards the near view; past <paramref name="wait"/> seconds in all, the near view is wanted.</summary>
+    public void SetNearSize(float wait)
+    {
+        timer_near += Clock.DeltaTime;
+        if (timer_near <= wait) return;
+        isFar = false;
+        timer_far = 0f;
+        sizeSpeed = SwitchedSizeSpeed;
+    }
+
+    /// <summary>Counts time towards the far view; past <paramref name="wait"/> seconds in all, the far view is wanted.</summary>
+    public void SetFarSize(float wait)
+    {
+        timer_far += Clock.DeltaTime;
+        if (timer_far <= wait) return;
+        isFar = true;
+        sizeSpeed = SwitchedSizeSpeed;
+        timer_near = 0f;
+    }
+}
