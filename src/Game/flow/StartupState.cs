@@ -20,6 +20,9 @@ public static class StartupState
         UIBarManager.ResetForBoot();
         UITipsManager.ResetForBoot();
         UIDisplayBlood.ResetForBoot();
+        UIComboManager.ResetForBoot();
+        UITimeManager.ResetForBoot();
+        UISupplyTips.ResetForBoot();
         UIGameResult.ResetForBoot();
         UIInputController.ResetForBoot();
     }
