@@ -134,4 +134,32 @@ public class PainterCoverageTests
             Assert.True((p & 0xFF) <= a && ((p >> 8) & 0xFF) <= a && ((p >> 16) & 0xFF) <= a, $"pixel {p:X8} has colour above its alpha");
         }
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.7f)]
+    public void An_outline_is_a_band_of_its_width_all_round_the_outside_with_rounded_corners(float turn)
+    {
+        const float width = 4;
+        var canvas = new PictureCanvas(96, 96);
+        canvas.Translate(48, 48);
+        canvas.Rotate(turn);
+        canvas.FillOutlined(Shape.Rect(-20, -15, 40, 30), Color.White, Color.Black, width);
+        var toPixels = canvas.Transform;
+        Vector4 At(float x, float y)
+        {
+            var p = toPixels.Apply(x, y);
+            return canvas.GetPixel((int)p.X, (int)p.Y);
+        }
+        foreach (var (x, y) in new[] { (0f, -15 - width / 2), (20 + width / 2, 0f), (0f, 15 + width / 2), (-20 - width / 2, 0f) })
+        {
+            Assert.Equal(1f, At(x, y).W, 2);
+            Assert.True(At(x, y).X < 0.05f, $"outline at ({x}, {y}) should be dark");
+        }
+        Assert.Equal(1f, At(0, 0).X, 2);
+        Assert.Equal(0f, At(0, -15 - width - 2).W, 2);
+        // Round corner: inside the quarter circle of the outline radius it is ink, beyond it clear.
+        Assert.Equal(1f, At(20 + width * 0.5f, -15 - width * 0.5f).W, 1);
+        Assert.Equal(0f, At(20 + width * 0.95f, -15 - width * 0.95f).W, 1);
+    }
 }

@@ -37,6 +37,16 @@ public readonly record struct Affine(float A, float B, float C, float D, float E
     /// <summary>How much lengths grow on average (square root of the area scale).</summary>
     public float MeanScale => MathF.Sqrt(MathF.Abs(Determinant));
 
+    /// <summary>True when the transform keeps shapes' proportions: a rotation, uniform scale, mirror and move.</summary>
+    public bool IsSimilarity
+    {
+        get
+        {
+            var tolerance = 1e-4f * MathF.Max(1f, MathF.Abs(A) + MathF.Abs(B));
+            return (MathF.Abs(A - D) < tolerance && MathF.Abs(B + C) < tolerance) || (MathF.Abs(A + D) < tolerance && MathF.Abs(B - C) < tolerance);
+        }
+    }
+
     public Affine Inverse()
     {
         var det = Determinant;

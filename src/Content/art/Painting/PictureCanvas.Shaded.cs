@@ -7,8 +7,20 @@ public sealed partial class PictureCanvas
     /// <summary>Fills <paramref name="shape"/> with an outline of <paramref name="outlineWidth"/> (shape units) drawn outside it.</summary>
     public void FillOutlined(Shape shape, Paint fill, Paint outline, float outlineWidth)
     {
-        if (outlineWidth > 0) Stroke(shape, outlineWidth * 2, outline);
+        if (outlineWidth > 0) Outline(shape, outlineWidth, outline);
         Fill(shape, fill);
+    }
+
+    /// <summary>
+    /// Paints the band <paramref name="width"/> wide just outside <paramref name="shape"/> (and under it):
+    /// one fill of the grown shape when it has an exact grown form and the transform keeps
+    /// proportions, otherwise a stroke twice as wide along the edge.
+    /// </summary>
+    private void Outline(Shape shape, float width, Paint paint)
+    {
+        var grown = Transform.IsSimilarity ? shape.Grown(width) : null;
+        if (grown is not null) Fill(grown, paint);
+        else Stroke(shape, width * 2, paint);
     }
 
     /// <summary>
@@ -18,7 +30,7 @@ public sealed partial class PictureCanvas
     /// </summary>
     public void FillShaded(Shape shape, Shading shading)
     {
-        if (shading.OutlineWidth > 0) Stroke(shape, shading.OutlineWidth * 2, shading.Outline);
+        if (shading.OutlineWidth > 0) Outline(shape, shading.OutlineWidth, shading.Outline);
         Fill(shape, shading.Shadow);
         if (shading.ShadowDepth <= 0)
         {

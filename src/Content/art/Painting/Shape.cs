@@ -14,7 +14,23 @@ public sealed class Shape
 
     internal readonly List<PathContour> Contours = new();
 
+    /// <summary>
+    /// Grows the shape outward by a distance (shape units), where that has an exact closed form
+    /// (circles, capsules, rounded rectangles, convex polygons and unions of them); null otherwise.
+    /// Outlines use it to fill one grown shape instead of stroking the edge.
+    /// </summary>
+    private Func<float, Shape>? _grow;
+
     private Shape() { }
+
+    private Shape WithGrowth(Func<float, Shape>? grow)
+    {
+        _grow = grow;
+        return this;
+    }
+
+    /// <summary>This shape grown outward by <paramref name="distance"/>, or null when it has no exact grown form.</summary>
+    public Shape? Grown(float distance) => _grow?.Invoke(distance);
 
     private static Shape Of(PathContour contour)
     {
@@ -31,7 +47,58 @@ public sealed class Shape
         if (points.Length < 3) throw new ArgumentException("a polygon needs at least three points");
         var contour = new PathContour(points[0]);
         for (var i = 1; i < points.Length; i++) contour.LineTo(points[i]);
-        return Of(contour);
+        var copy = (Vector2[])points.Clone();
+        return Of(contour).WithGrowth(IsConvex(copy) ? d => GrownConvex(copy, d) : null);
+    }
+
+    private static bool IsConvex(Vector2[] p)
+    {
+        var sign = 0;
+        for (var i = 0; i < p.Length; i++)
+        {
+            var a = p[(i + 1) % p.Length] - p[i];
+            var b = p[(i + 2) % p.Length] - p[(i + 1) % p.Length];
+            var cross = a.X * b.Y - a.Y * b.X;
+            if (MathF.Abs(cross) < 1e-6f) continue;
+            var s = Math.Sign(cross);
+            if (sign != 0 && s != sign) return false;
+            sign = s;
+        }
+        return sign != 0;
+    }
+
+    /// <summary>A convex polygon pushed out by <paramref name="d"/>: its edges moved out, joined by arcs round the corners.</summary>
+    private static Shape GrownConvex(Vector2[] p, float d)
+    {
+        var area = 0f;
+        for (var i = 0; i < p.Length; i++) area += p[i].X * p[(i + 1) % p.Length].Y - p[i].Y * p[(i + 1) % p.Length].X;
+        var outward = area > 0 ? 1f : -1f;
+        Vector2 Normal(Vector2 from, Vector2 to)
+        {
+            var e = Vector2.Normalize(to - from);
+            return new Vector2(e.Y, -e.X) * outward;
+        }
+        var n = p.Length;
+        PathContour? contour = null;
+        for (var i = 0; i < n; i++)
+        {
+            var prev = p[(i - 1 + n) % n];
+            var here = p[i];
+            var next = p[(i + 1) % n];
+            if (Vector2.DistanceSquared(prev, here) < 1e-10f || Vector2.DistanceSquared(here, next) < 1e-10f) continue;
+            var n0 = Normal(prev, here);
+            var n1 = Normal(here, next);
+            var a0 = MathF.Atan2(n0.Y, n0.X);
+            var a1 = MathF.Atan2(n1.Y, n1.X);
+            var turn = a1 - a0;
+            while (turn > MathF.PI) turn -= MathF.Tau;
+            while (turn < -MathF.PI) turn += MathF.Tau;
+            var start = here + n0 * d;
+            if (contour is null) contour = new PathContour(start);
+            else contour.LineTo(start);
+            if (MathF.Abs(turn) > 1e-4f) contour.ArcTo(here, d, d, a0, a0 + turn);
+        }
+        return contour is null ? Polygon(p) : Of(contour);
     }
 
     /// <summary>A polygon from flat x, y pairs: Polygon(0,0, 10,0, 5,8).</summary>
@@ -44,7 +111,8 @@ public sealed class Shape
     }
 
     public static Shape Rect(float x, float y, float width, float height) =>
-        Polygon(new Vector2(x, y), new Vector2(x + width, y), new Vector2(x + width, y + height), new Vector2(x, y + height));
+        Polygon(new Vector2(x, y), new Vector2(x + width, y), new Vector2(x + width, y + height), new Vector2(x, y + height))
+            .WithGrowth(d => RoundedRect(x - d, y - d, width + 2 * d, height + 2 * d, d));
 
     public static Shape Circle(float cx, float cy, float radius) => Ellipse(cx, cy, radius, radius);
 
@@ -53,7 +121,8 @@ public sealed class Shape
         var c = new Vector2(cx, cy);
         var contour = new PathContour(c + new Vector2(rx, 0));
         contour.ArcTo(c, rx, ry, 0, MathF.Tau);
-        return Of(contour);
+        // Exact for circles; for an ellipse the grown ellipse is within a few percent of a true offset.
+        return Of(contour).WithGrowth(d => Ellipse(cx, cy, rx + d, ry + d));
     }
 
     /// <summary>An ellipse turned by <paramref name="radians"/> about its centre.</summary>
@@ -64,6 +133,7 @@ public sealed class Shape
     {
         var r = MathF.Min(radius, MathF.Min(width, height) * 0.5f);
         if (r <= 0.01f) return Rect(x, y, width, height);
+        var grow = (Func<float, Shape>)(d => RoundedRect(x - d, y - d, width + 2 * d, height + 2 * d, r + d));
         var k = r * (1 - RoundCornerKappa);
         float x1 = x + width, y1 = y + height;
         var contour = new PathContour(new Vector2(x + r, y));
@@ -71,7 +141,7 @@ public sealed class Shape
         contour.LineTo(new Vector2(x1, y1 - r)).CurveTo(new Vector2(x1, y1 - k), new Vector2(x1 - k, y1), new Vector2(x1 - r, y1));
         contour.LineTo(new Vector2(x + r, y1)).CurveTo(new Vector2(x + k, y1), new Vector2(x, y1 - k), new Vector2(x, y1 - r));
         contour.LineTo(new Vector2(x, y + r)).CurveTo(new Vector2(x, y + k), new Vector2(x + k, y), new Vector2(x + r, y));
-        return Of(contour);
+        return Of(contour).WithGrowth(grow);
     }
 
     /// <summary>A limb-like capsule from <paramref name="a"/> to <paramref name="b"/> with round ends that may differ in radius (tapered).</summary>
@@ -79,7 +149,7 @@ public sealed class Shape
     {
         var axis = b - a;
         var length = axis.Length();
-        if (length < 1e-3f) return Circle(a.X, a.Y, MathF.Max(radiusA, radiusB));
+        if (length < 1e-3f || length <= MathF.Abs(radiusA - radiusB)) return Circle(radiusA >= radiusB ? a.X : b.X, radiusA >= radiusB ? a.Y : b.Y, MathF.Max(radiusA, radiusB));
         var angle = MathF.Atan2(axis.Y, axis.X);
         // The tangent line touches both circles where the end discs meet their hull.
         var tilt = MathF.Asin(Math.Clamp((radiusA - radiusB) / length, -0.999f, 0.999f));
@@ -91,7 +161,7 @@ public sealed class Shape
         var (s2, c2) = MathF.SinCos(angle - half);
         contour.LineTo(b + new Vector2(c2, s2) * radiusB);
         contour.ArcTo(b, radiusB, radiusB, angle - half, angle + half);
-        return Of(contour);
+        return Of(contour).WithGrowth(d => Capsule(a, b, radiusA + d, radiusB + d));
     }
 
     public static Shape Capsule(Vector2 a, Vector2 b, float radius) => Capsule(a, b, radius, radius);
@@ -134,7 +204,8 @@ public sealed class Shape
         var shape = new Shape();
         shape.Contours.AddRange(Contours);
         shape.Contours.AddRange(other.Contours);
-        return shape;
+        var (growA, growB) = (_grow, other._grow);
+        return shape.WithGrowth(growA is not null && growB is not null ? d => growA(d).Union(growB(d)) : null);
     }
 
     /// <summary>This area with <paramref name="hole"/> removed (the hole must lie inside and not overlap other holes).</summary>
@@ -155,7 +226,9 @@ public sealed class Shape
             var moved = contour.Transformed(m);
             shape.Contours.Add(flips ? moved.Reversed() : moved);
         }
-        return shape;
+        var grow = _grow;
+        var scale = m.MeanScale;
+        return shape.WithGrowth(grow is not null && m.IsSimilarity && scale > 1e-6f ? d => grow(d / scale).Transformed(m) : null);
     }
 
     public Shape Translated(float dx, float dy) => Transformed(Affine.Translation(dx, dy));
