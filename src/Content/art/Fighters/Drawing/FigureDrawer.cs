@@ -69,16 +69,9 @@ internal static class FigureDrawer
     {
         var b = look.Build;
         var c = look.Colors;
-        var foot = Skeleton.FootDirection(leg, spin);
-        var sole = Skeleton.Dir(Skeleton.AngleOf(foot) - 90);
-        var heel = leg.End - foot * (b.AnkleRadius * 0.6f);
-        var toe = leg.End + foot * b.FootLength;
-        var footShape = InkBrush.Smooth([
-            heel + sole * b.AnkleRadius * 0.9f, toe + sole * b.AnkleRadius * 0.9f, toe - sole * b.AnkleRadius * 0.1f,
-            leg.End + foot * (b.FootLength * 0.35f) - sole * b.AnkleRadius * 1.1f, heel - sole * b.AnkleRadius * 1.2f,
-        ], 1);
+        var (heel, toe) = Skeleton.Foot(leg, spin, b);
         brush.Limb(leg.Joint, leg.End, b.KneeRadius, b.AnkleRadius, c.Shin, far);
-        brush.Part(footShape, c.Foot, b.AnkleRadius * 2, far);
+        brush.Limb(heel, toe, b.AnkleRadius * Skeleton.HeelRadius, b.AnkleRadius * Skeleton.ToeRadius, c.Foot, far);
         brush.Limb(leg.Root, leg.Joint, b.HipRadius, b.KneeRadius, c.Thigh, far);
     }
 

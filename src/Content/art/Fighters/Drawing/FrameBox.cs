@@ -5,30 +5,32 @@ using Brawler.Content.Art.Fighters.Rig;
 namespace Brawler.Content.Art.Fighters.Drawing;
 
 /// <summary>
-/// The world-space box every frame of a fighter fits in, found by posing all its frames. One box
-/// per fighter keeps the canvases few; frames are trimmed when they go into the atlas.
+/// The world-space box a posed fighter fits in, from its joints, weapons and gear plus a margin.
+/// Frames are painted on canvases of this size and trimmed when they go into the atlas.
 /// </summary>
 internal readonly record struct FrameBox(float Left, float Bottom, float Right, float Top)
 {
     /// <summary>Room for outlines, hair, crests and cloth beyond the joints.</summary>
     private const float Margin = 0.06f;
-    private const float HeadgearRadii = 2.4f;
-    private const float TallHatRadii = 3.6f;
+    /// <summary>Hair, helmets and hoods stay within this many head radii of the head's centre, except for the reaches below.</summary>
+    private const float HeadRadii = 1.6f;
+    /// <summary>The staff's orb glows this far around its tip.</summary>
+    private const float StaffGlow = 0.34f;
+
+    /// <summary>Where each headgear reaches beyond the head: (forward, up) in head radii and how far around that point.</summary>
+    private static (float Forward, float Up, float Reach)[] HeadgearReach(HeadStyle style) => style switch
+    {
+        HeadStyle.SpikyHair => [(-1.8f, 0.2f, 1.2f)],
+        HeadStyle.KnightHelm => [(-1.6f, 1.8f, 1.6f)],
+        HeadStyle.MaskedHood => [(-1.8f, 0.6f, 1.1f)],
+        HeadStyle.OgreHorns => [(-0.6f, 1.5f, 0.8f)],
+        HeadStyle.SorcererHat => [(-1.2f, 3.0f, 1.6f)],
+        HeadStyle.Kabuto => [(1.2f, 1.4f, 0.9f), (-1.2f, -0.3f, 0.8f)],
+        _ => [],
+    };
 
     public int PixelWidth(float ppu) => (int)MathF.Ceiling((Right - Left) * ppu);
     public int PixelHeight(float ppu) => (int)MathF.Ceiling((Top - Bottom) * ppu);
-
-    public static FrameBox Of(FighterDesign design)
-    {
-        var look = design.Look;
-        var box = new FrameBox(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
-        foreach (var move in design.Moves)
-        foreach (var frame in move.Frames)
-            box = box.Union(OfFrame(look, Skeleton.Solve(frame.Pose, look.Build, look.Weapon.SecondGrip)));
-        return box with { Bottom = MathF.Min(box.Bottom, -Margin) };
-    }
-
-    public FrameBox Union(FrameBox o) => new(MathF.Min(Left, o.Left), MathF.Min(Bottom, o.Bottom), MathF.Max(Right, o.Right), MathF.Max(Top, o.Top));
 
     /// <summary>The box one posed figure fits in, margin included.</summary>
     public static FrameBox OfFrame(FighterLook look, in PosedFigure f)
@@ -48,10 +50,13 @@ internal readonly record struct FrameBox(float Left, float Bottom, float Right, 
         {
             if (w.Kind == WeaponKind.None) return;
             var d = Skeleton.Dir(angle);
-            Add(hand + d * (w.Length + 0.05f), w.Width * 0.7f + 0.06f);
+            Add(hand + d * (w.Length + 0.05f), w.Width * 0.7f + (w.Kind == WeaponKind.Staff ? StaffGlow : 0.06f));
             Add(hand - d * (w.Butt + 0.15f), 0.06f);
         }
-        Add(f.HeadCentre, b.HeadRadius * (look.Head == HeadStyle.SorcererHat ? TallHatRadii : HeadgearRadii));
+        var r = b.HeadRadius;
+        Add(f.HeadCentre, r * HeadRadii);
+        foreach (var (forward, up, reach) in HeadgearReach(look.Head))
+            Add(f.HeadCentre + (f.HeadForward * forward + f.HeadUp * up) * r, reach * r);
         var hangs = (look.Wears & (Garments.Skirt | Garments.Robe)) != 0 ? look.SkirtLength : 0;
         if ((look.Wears & Garments.Cape) != 0) Add(f.Neck, look.CapeLength + 0.1f);
         Add(f.Hip, b.HipRadius + hangs);
@@ -63,7 +68,9 @@ internal readonly record struct FrameBox(float Left, float Bottom, float Right, 
         AddWeapon(look.Weapon, f.FrontArm.End, f.WeaponAngle);
         AddWeapon(look.BackWeapon, f.BackArm.End, f.BackWeaponAngle);
         if ((look.Wears & Garments.Banner) != 0) Add(f.Neck + f.TorsoUp * (b.Torso * 1.4f) - f.TorsoForward * 0.1f, 0.5f);
-        if ((look.Wears & (Garments.Scarf | Garments.Sash)) != 0) Add(f.Neck, 0.6f);
+        var flow = Skeleton.Dir(f.FlowAngle);
+        if ((look.Wears & Garments.Scarf) != 0) Add(f.Neck + flow * 0.3f, 0.34f);
+        if ((look.Wears & Garments.Sash) != 0) Add(f.Hip + flow * 0.25f, 0.34f);
         return new FrameBox(min.X - Margin, min.Y - Margin, max.X + Margin, max.Y + Margin);
     }
 }

@@ -178,11 +178,13 @@ internal static class GarmentDrawer
     {
         var c = look.Colors;
         var b = look.Build;
-        var foot = f.Hip - f.TorsoForward * 0.16f + f.TorsoUp * (b.Torso * 0.3f);
-        var top = foot + f.TorsoUp * (b.Torso * 2.05f) - f.TorsoForward * 0.08f;
+        // Knocked flat, the pole lies along the floor behind the head and the flag is lifted clear of it.
+        var tipped = Math.Clamp(MathF.Abs(f.Spin) / 80f, 0, 1);
+        var foot = f.Hip - f.TorsoForward * (0.16f * (1 - tipped)) + f.TorsoUp * (b.Torso * 0.3f);
+        var top = foot + f.TorsoUp * (b.Torso * 2.05f) - f.TorsoForward * (0.08f * (1 - tipped));
         brush.Limb(foot, top, 0.018f, 0.018f, Palette.Hex("#2a1d18"), far: true);
         var up = Vector2.Normalize(top - foot);
-        var back = Vector2.Normalize(-f.TorsoForward + flow * 0.35f);
+        var back = Vector2.Normalize(Vector2.Lerp(-f.TorsoForward + flow * 0.35f, Vector2.UnitY, tipped));
         var flagTop = top - up * 0.05f;
         var flagBottom = top - up * 0.62f;
         Vector2[] banner = [flagTop, flagTop + back * 0.3f, flagBottom + back * 0.28f + up * 0.05f, flagBottom];

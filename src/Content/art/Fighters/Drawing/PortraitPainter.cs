@@ -20,7 +20,7 @@ internal static class PortraitPainter
     {
         var look = design.Look;
         var pose = design.Stance with { Head = design.Stance.Head - 4, Glow = 0.5f };
-        var figure = Skeleton.Solve(pose, look.Build, look.Weapon.SecondGrip);
+        var figure = look.Solve(pose);
         var ppu = Size / (look.Build.HeadRadius * ViewInHeadRadii);
         var focus = figure.HeadCentre + new Vector2(0, -look.Build.HeadRadius * 0.6f);
         canvas.Transform = Affine.Translation(-focus.X, -focus.Y)

@@ -17,7 +17,7 @@ internal static class AssassinLook
         Wears = Garments.Sash | Garments.Bracers,
         Build = new BodyBuild
         {
-            Thigh = 0.43f, Shin = 0.43f, UpperArm = 0.29f, Forearm = 0.28f, Torso = 0.5f, HeadRadius = 0.13f,
+            Thigh = 0.43f, Shin = 0.43f, UpperArm = 0.29f, Forearm = 0.28f, Torso = 0.5f, HeadRadius = 0.13f, HeadBack = 1.2f,
             HipRadius = 0.078f, KneeRadius = 0.056f, AnkleRadius = 0.042f, ShoulderRadius = 0.058f, ElbowRadius = 0.047f,
             WristRadius = 0.04f, HandRadius = 0.048f, FootLength = 0.15f, NeckRadius = 0.045f,
             TorsoOutline =

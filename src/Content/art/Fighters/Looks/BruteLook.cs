@@ -16,7 +16,7 @@ internal static class BruteLook
         SkirtLength = 0.26f,
         Build = new BodyBuild
         {
-            Thigh = 0.42f, Shin = 0.40f, UpperArm = 0.32f, Forearm = 0.30f, Torso = 0.62f, HeadRadius = 0.14f,
+            Thigh = 0.42f, Shin = 0.40f, UpperArm = 0.32f, Forearm = 0.30f, Torso = 0.62f, HeadRadius = 0.14f, HeadBack = 1.05f,
             HipRadius = 0.11f, KneeRadius = 0.08f, AnkleRadius = 0.062f, ShoulderRadius = 0.095f, ElbowRadius = 0.08f,
             WristRadius = 0.066f, HandRadius = 0.078f, FootLength = 0.17f, NeckRadius = 0.085f, HipSpread = 0.04f,
             TorsoOutline =

@@ -16,6 +16,20 @@ public sealed record WeaponLook(WeaponKind Kind, float Length, float Width, Colo
     public float SecondGrip { get; init; }
     /// <summary>How much of the weapon lies behind the hand (handle end, spear butt).</summary>
     public float Butt { get; init; }
+
+    /// <summary>How far the painted weapon reaches from the hand, for standing a fallen fighter on the floor.</summary>
+    public ItemReach Reach => Kind switch
+    {
+        WeaponKind.None => default,
+        WeaponKind.Sword => new(Length, 0.17f, Width * 0.6f),
+        WeaponKind.Dagger => new(Length, 0.11f, Width),
+        WeaponKind.Club => new(Length, 0.14f, Width + 0.02f),
+        WeaponKind.Katana => new(Length + 0.02f, 0.29f, 0.08f),
+        WeaponKind.Spear => new(Length, Butt + 0.05f, 0.08f),
+        WeaponKind.Hammer => new(Length + Width * 0.35f, Butt + 0.05f, Width * 0.5f + 0.16f),
+        WeaponKind.Staff => new(Length + 0.2f, Butt, 0.1f),
+        _ => default,
+    };
 }
 
 /// <summary>The colours of a fighter's body parts, from boots to crown.</summary>
@@ -80,4 +94,7 @@ public sealed record FighterLook
     public float CapeLength { get; init; } = 0.7f;
     /// <summary>Standing height, world units (for the table and checks).</summary>
     public required float Height { get; init; }
+
+    /// <summary>Where every joint of this fighter lies in <paramref name="pose"/>.</summary>
+    public PosedFigure Solve(in Pose pose) => Skeleton.Solve(pose, Build, Weapon.SecondGrip, Weapon.Reach, BackWeapon.Reach);
 }

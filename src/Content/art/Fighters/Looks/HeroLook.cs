@@ -13,7 +13,7 @@ internal static class HeroLook
         Id = Id,
         Title = "Wandering Blade",
         Height = 1.75f,
-        Build = new BodyBuild(),
+        Build = new BodyBuild { HeadBack = 1.45f },
         Head = HeadStyle.SpikyHair,
         Wears = Garments.Scarf | Garments.ShoulderPad | Garments.Bracers,
         Colors = new FighterPalette

@@ -16,7 +16,7 @@ internal static class KnightLook
         CapeLength = 0.95f,
         Build = new BodyBuild
         {
-            Thigh = 0.46f, Shin = 0.46f, UpperArm = 0.31f, Forearm = 0.29f, Torso = 0.56f, HeadRadius = 0.14f,
+            Thigh = 0.46f, Shin = 0.46f, UpperArm = 0.31f, Forearm = 0.29f, Torso = 0.56f, HeadRadius = 0.14f, HeadBack = 1.12f,
             HipRadius = 0.09f, KneeRadius = 0.068f, AnkleRadius = 0.052f, ShoulderRadius = 0.072f, ElbowRadius = 0.058f,
             WristRadius = 0.048f, HandRadius = 0.058f, FootLength = 0.17f, NeckRadius = 0.055f,
             TorsoOutline =

@@ -16,7 +16,7 @@ internal static class OgreLook
         SkirtLength = 0.36f,
         Build = new BodyBuild
         {
-            Thigh = 0.47f, Shin = 0.43f, UpperArm = 0.43f, Forearm = 0.41f, Torso = 0.84f, Neck = 0.02f, HeadRadius = 0.155f,
+            Thigh = 0.47f, Shin = 0.43f, UpperArm = 0.43f, Forearm = 0.41f, Torso = 0.84f, Neck = 0.02f, HeadRadius = 0.155f, HeadBack = 1.05f,
             HipRadius = 0.15f, KneeRadius = 0.112f, AnkleRadius = 0.085f, ShoulderRadius = 0.14f, ElbowRadius = 0.12f,
             WristRadius = 0.1f, HandRadius = 0.115f, FootLength = 0.22f, NeckRadius = 0.11f,
             HipSpread = 0.06f, ShoulderSpread = 0.06f, ShoulderDrop = 0.16f,

@@ -16,7 +16,7 @@ internal static class SamuraiLook
         SkirtLength = 0.36f,
         Build = new BodyBuild
         {
-            Thigh = 0.47f, Shin = 0.45f, UpperArm = 0.33f, Forearm = 0.31f, Torso = 0.62f, HeadRadius = 0.145f,
+            Thigh = 0.47f, Shin = 0.45f, UpperArm = 0.33f, Forearm = 0.31f, Torso = 0.62f, HeadRadius = 0.145f, HeadBack = 1.5f,
             HipRadius = 0.1f, KneeRadius = 0.075f, AnkleRadius = 0.056f, ShoulderRadius = 0.085f, ElbowRadius = 0.066f,
             WristRadius = 0.052f, HandRadius = 0.062f, FootLength = 0.18f, NeckRadius = 0.06f,
             TorsoOutline =

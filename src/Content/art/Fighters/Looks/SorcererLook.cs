@@ -15,7 +15,7 @@ internal static class SorcererLook
         Wears = Garments.Robe,
         Build = new BodyBuild
         {
-            Thigh = 0.45f, Shin = 0.45f, UpperArm = 0.3f, Forearm = 0.29f, Torso = 0.58f, HeadRadius = 0.13f,
+            Thigh = 0.45f, Shin = 0.45f, UpperArm = 0.3f, Forearm = 0.29f, Torso = 0.58f, HeadRadius = 0.13f, HeadBack = 1.75f,
             HipRadius = 0.085f, KneeRadius = 0.06f, AnkleRadius = 0.045f, ShoulderRadius = 0.068f, ElbowRadius = 0.062f,
             WristRadius = 0.07f, HandRadius = 0.05f, FootLength = 0.16f, NeckRadius = 0.05f,
         },

@@ -113,12 +113,12 @@ public static class CommonMoves
 
         var flat = Flail(stance, new Pose
         {
-            Spin = -90, Lean = 0, Head = -12, FrontShoulder = 165, FrontElbow = 20, BackShoulder = 25, BackElbow = 15,
-            FrontHip = 8, FrontKnee = 10, BackHip = -4, BackKnee = 25, Flow = 90,
+            Spin = -90, Lean = 0, Head = -12, FrontShoulder = 165, FrontElbow = 20, BackShoulder = -5, BackElbow = 10,
+            FrontHip = 30, FrontKnee = 55, BackHip = 2, BackKnee = 4, Flow = 90,
         });
         var slam = flat with { Spin = -84, FrontHip = 35, FrontKnee = 30, BackHip = 20, BackKnee = 40, FrontShoulder = 130, Head = -20 };
         yield return new MoveBuilder("bigDamage_end", LyingSeconds, "hitting the floor flat on the back, then lying still")
-            .Key(Impact, Lay(slam, 12)).Key(Lying, Lay(flat, 4)).Key(Lying, Lay(flat with { Head = -6, FrontKnee = 16 }, 2)).Build();
+            .Key(Impact, Lay(slam, 12)).Key(Lying, Lay(flat, 4)).Key(Lying, Lay(flat with { Head = -6, FrontHip = 26, FrontKnee = 50, FrontShoulder = 160 }, 2)).Build();
 
         var sitUp = Flail(stance, new Pose
         {

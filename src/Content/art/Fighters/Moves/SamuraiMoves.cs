@@ -57,7 +57,7 @@ public static class SamuraiMoves
         return new MoveBuilder("skill", BossMoves.SkillSeconds, "drawing slash: crouched with the blade low at the hip, a dash forward and one wide cut held high")
             .Between(Anticipation, Stance, draw).Key(Anticipation, draw).Key(Anticipation, deeper)
             .Key(Active, dash).Key(Active, through)
-            .Key(Recovery, through).Between(Recovery, through, Stance, 0.5f).Between(Recovery, through, Stance, 0.85f)
+            .Key(Recovery, through with { Lean = 24, Head = -12 }).Between(Recovery, through, Stance, 0.5f).Between(Recovery, through, Stance, 0.85f)
             .Build();
     }
 }

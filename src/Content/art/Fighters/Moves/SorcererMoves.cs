@@ -7,8 +7,8 @@ namespace Brawler.Content.Art.Fighters.Moves;
 /// <summary>
 /// Boss 2005: upright, staff planted in the far hand, the near hand aglow; a close palm blast, and
 /// a skill that conjures and hurls three spells. At <see cref="BossMoves.SkillSeconds"/> a frame,
-/// with the skill's spawn event on its first active frame, the three throw frames fall just
-/// before the projectiles appear (0.2, 0.4 and 0.6 s after the event).
+/// with the skill's spawn event on its first active frame, each throw frame is on screen when its
+/// projectile appears (0.2, 0.4 and 0.6 s after the event).
 /// </summary>
 public static class SorcererMoves
 {
@@ -45,8 +45,8 @@ public static class SorcererMoves
         return new MoveBuilder("skill", BossMoves.SkillSeconds, "triple hurl: hand raised to conjure, then three overarm throws, one per spell")
             .Between(Anticipation, Stance, gather).Key(Anticipation, gather)
             .Key(Active, cast)
-            .Key(Anticipation, cock).Key(Active, hurl).Between(Recovery, hurl, cock, 0.4f)
             .Key(Anticipation, cock).Key(Active, hurl)
+            .Key(Anticipation, cock).Key(Active, hurl with { Glow = 0.8f }).Between(Recovery, hurl, cock, 0.4f)
             .Key(Anticipation, cock).Key(Active, hurl)
             .Key(Recovery, hurl with { Glow = 0.3f }).Between(Recovery, hurl, Stance, 0.5f).Between(Recovery, hurl, Stance, 0.85f)
             .Build();

@@ -16,6 +16,8 @@ public sealed record BodyBuild
     public float Torso { get; init; } = 0.52f;
     public float Neck { get; init; } = 0.05f;
     public float HeadRadius { get; init; } = 0.135f;
+    /// <summary>How far hair or headgear reaches behind the head's centre, in head radii.</summary>
+    public float HeadBack { get; init; } = 1.1f;
 
     public float HipRadius { get; init; } = 0.085f;
     public float KneeRadius { get; init; } = 0.062f;

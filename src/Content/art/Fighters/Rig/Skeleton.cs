@@ -34,6 +34,9 @@ public readonly record struct PosedFigure
     public Vector2 HeadForward => new(HeadUp.Y, -HeadUp.X);
 }
 
+/// <summary>How far a held item reaches from the hand: forward to its tip, back to its butt, and half its width.</summary>
+public readonly record struct ItemReach(float Tip, float Butt, float HalfWidth);
+
 /// <summary>Root (shoulder or hip), middle joint and end (hand or ankle) of a limb.</summary>
 public readonly record struct Limb(Vector2 Root, Vector2 Joint, Vector2 End)
 {
@@ -47,6 +50,8 @@ public readonly record struct Limb(Vector2 Root, Vector2 Joint, Vector2 End)
 public static class Skeleton
 {
     private const float DegToRad = MathF.PI / 180f;
+    /// <summary>The ink outline drawn round the soles (about 2.4 px at 160 px per unit) also stands on the floor.</summary>
+    private const float InkBelowSoles = 0.015f;
 
     /// <summary>Unit vector for a pose angle: 0 down, 90 forward, 180 up.</summary>
     public static Vector2 Dir(float degrees)
@@ -57,8 +62,11 @@ public static class Skeleton
 
     public static float AngleOf(Vector2 v) => MathF.Atan2(v.X, -v.Y) / DegToRad;
 
+    /// <summary>Past this much spin a fighter is down, and what it holds rests on the floor with it.</summary>
+    private const float DownSpin = 45f;
+
     /// <param name="secondGrip">Where the back hand holds the front weapon, along it from the front hand (negative: behind).</param>
-    public static PosedFigure Solve(in Pose pose, BodyBuild b, float secondGrip)
+    public static PosedFigure Solve(in Pose pose, BodyBuild b, float secondGrip, ItemReach front = default, ItemReach back = default)
     {
         var hip = new Vector2(pose.X, 0);
         var torsoUp = Dir(180 - pose.Lean);
@@ -92,7 +100,12 @@ public static class Skeleton
         };
         figure = Spun(figure, pose.Spin);
         var lowest = LowestPoint(figure, b);
-        return Moved(figure, new Vector2(0, pose.Lift - lowest));
+        if (MathF.Abs(pose.Spin) >= DownSpin && pose.Spin > -270)
+        {
+            lowest = MathF.Min(lowest, LowestOfItem(figure.FrontArm.End, figure.WeaponAngle, front));
+            lowest = MathF.Min(lowest, LowestOfItem(figure.BackArm.End, figure.BackWeaponAngle, back));
+        }
+        return Moved(figure, new Vector2(0, pose.Lift - lowest + InkBelowSoles));
     }
 
     private static Limb Chain(Vector2 root, float upperAngle, float bend, float upperLength, float lowerLength)
@@ -142,14 +155,18 @@ public static class Skeleton
 
     private static float LowestPoint(in PosedFigure f, BodyBuild b)
     {
-        var low = f.HeadCentre.Y - b.HeadRadius;
+        // Hair, hoods and helmets stand out behind the skull; on a fighter's back they touch the floor first.
+        var low = MathF.Min(f.HeadCentre.Y - b.HeadRadius, (f.HeadCentre - f.HeadForward * (b.HeadRadius * (b.HeadBack - 1))).Y - b.HeadRadius);
         low = MathF.Min(low, f.Hip.Y - b.HipRadius);
+        foreach (var p in b.TorsoOutline)
+            low = MathF.Min(low, (f.Hip + f.TorsoForward * p.X + f.TorsoUp * (p.Y * b.Torso)).Y);
         low = MathF.Min(low, f.Neck.Y - b.ShoulderRadius);
         foreach (var leg in (ReadOnlySpan<Limb>)[f.FrontLeg, f.BackLeg])
         {
             low = MathF.Min(low, leg.Joint.Y - b.KneeRadius);
-            low = MathF.Min(low, leg.End.Y - b.AnkleRadius);
-            low = MathF.Min(low, (leg.End + FootDirection(leg, f.Spin) * b.FootLength).Y - b.AnkleRadius * 0.8f);
+            var (heel, toe) = Foot(leg, f.Spin, b);
+            low = MathF.Min(low, heel.Y - b.AnkleRadius * HeelRadius);
+            low = MathF.Min(low, toe.Y - b.AnkleRadius * ToeRadius);
         }
         foreach (var arm in (ReadOnlySpan<Limb>)[f.FrontArm, f.BackArm])
         {
@@ -159,8 +176,26 @@ public static class Skeleton
         return low;
     }
 
+    /// <summary>The boot is a tapered capsule from heel to toe with these radii, in ankle radii.</summary>
+    public const float HeelRadius = 1.05f;
+    public const float ToeRadius = 0.8f;
+
+    /// <summary>Centres of the heel and toe ends of the boot.</summary>
+    public static (Vector2 Heel, Vector2 Toe) Foot(in Limb leg, float spin, BodyBuild b)
+    {
+        var d = FootDirection(leg, spin);
+        return (leg.End - d * (b.AnkleRadius * 0.2f), leg.End + d * b.FootLength);
+    }
+
     /// <summary>The way the toes point: mostly square to the body's down, turning a little with the shin.</summary>
     public static Vector2 FootDirection(in Limb leg, float spin) => Dir(90 + 0.3f * leg.LowerAngle - 0.7f * spin);
+
+    private static float LowestOfItem(Vector2 hand, float angle, ItemReach item)
+    {
+        if (item.Tip <= 0 && item.Butt <= 0) return float.MaxValue;
+        var d = Dir(angle);
+        return MathF.Min(hand.Y + d.Y * item.Tip, hand.Y - d.Y * item.Butt) - item.HalfWidth;
+    }
 
     private static PosedFigure Moved(PosedFigure f, Vector2 by) => f with
     {
