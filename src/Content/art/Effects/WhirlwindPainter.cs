@@ -11,9 +11,9 @@ namespace Brawler.Content.Art.Effects;
 internal static class WhirlwindPainter
 {
     public const int Width = 400;
-    public const int Height = 352;
-    public const float GroundY = 326;
-    private const int Bands = 5;
+    public const int Height = 400;
+    public const float GroundY = 372;
+    private const int Bands = 6;
     private const int Bits = 8;
     private const float Squash = 0.28f;
 
@@ -26,6 +26,7 @@ internal static class WhirlwindPainter
         var canvas = new PictureCanvas(Width, Height);
         var spin = frame * MathF.Tau / EffectSprites.WhirlwindFrames;
         var cx = Width / 2f;
+        PaintColumn(canvas, cx, frame);
         for (var b = 0; b < Bands; b++)
         {
             var level = b / (float)(Bands - 1);
@@ -45,6 +46,27 @@ internal static class WhirlwindPainter
             canvas.FillShaded(Shape.Ellipse(at.X, at.Y, 7, 3.5f, a * 2), Shading.Of(color, 1.5f, 2f));
         }
         return canvas;
+    }
+
+    /// <summary>The body of the whirlwind: denser at its sides, where the eye looks through more wind, clear in the middle.</summary>
+    private static void PaintColumn(PictureCanvas canvas, float cx, int frame)
+    {
+        const int samples = 24;
+        var points = new Vector2[samples * 2];
+        for (var i = 0; i < samples; i++)
+        {
+            var level = i / (float)(samples - 1);
+            var y = GroundY - 8 - level * 300;
+            var half = 92 + level * 92 + 6 * MathF.Sin(level * 9 + frame * MathF.Tau / EffectSprites.WhirlwindFrames);
+            points[i] = new Vector2(cx - half, y);
+            points[samples * 2 - 1 - i] = new Vector2(cx + half, y);
+        }
+        var edge = Gust.WithAlpha(0.42f);
+        canvas.Fill(Shape.Polygon(points), Painting.Paint.Linear(new Vector2(cx - 185, 0), new Vector2(cx + 185, 0),
+            new GradientStop(0, edge), new GradientStop(0.22f, Gust.WithAlpha(0.12f)), new GradientStop(0.5f, Gust.WithAlpha(0)),
+            new GradientStop(0.78f, Gust.WithAlpha(0.12f)), new GradientStop(1, edge)));
+        var top = GroundY - 308;
+        canvas.Fill(Shape.Rect(0, 0, Width, top + 110), Painting.Paint.Vertical(top, top + 110, Color.White, Color.White.WithAlpha(0)), BlendMode.Erase);
     }
 
     private static void DrawBand(PictureCanvas canvas, Vector2 centre, float radius, float thickness, float start, float alpha)
