@@ -100,4 +100,20 @@ public class AtlasBuilderTests
             if (s.Texture.Pixels[(s.Region.Y + y) * s.Texture.Width + s.Region.X + x] >> 24 == 255) return y;
         return -1;
     }
+
+    [Fact]
+    public void Painting_jobs_reports_rising_progress_and_one_only_when_every_sprite_exists()
+    {
+        var jobs = Enumerable.Range(0, 40).Select(i => new PictureJob($"Sprites/Test/{i}", i % 2 == 0 ? "A" : "B", 0.5f, 0.5f, 100, i % 3 == 0,
+            () => Solid(8 + i, 8 + 2 * i, Color.White))).ToList();
+        var reports = new List<float>();
+        var set = ArtPainter.PaintAll(jobs, p => { lock (reports) reports.Add(p); });
+
+        Assert.Equal(0f, reports[0]);
+        Assert.Equal(1f, reports[^1]);
+        Assert.Single(reports, r => r == 1f);
+        for (var i = 1; i < reports.Count; i++) Assert.True(reports[i] >= reports[i - 1], $"progress fell from {reports[i - 1]} to {reports[i]}");
+        Assert.Equal(jobs.Count, set.Sprites.Count);
+        Assert.Equal(2, set.Textures.Select(t => t.Name.Split('/')[0]).Distinct().Count());
+    }
 }
