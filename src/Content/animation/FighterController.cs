@@ -1,4 +1,5 @@
 using Brawler.Engine.Animation;
+using Brawler.Engine.Rendering;
 using static Brawler.Content.Animation.FighterStates;
 
 namespace Brawler.Content.Animation;
@@ -8,31 +9,25 @@ namespace Brawler.Content.Animation;
 /// knock-down. A fighter kind adds its own moves to <see cref="Builder"/> and names each move it adds
 /// that a normal hit may interrupt with <see cref="AddGroundState"/>, then calls <see cref="Build"/>.
 ///
-/// Frame data (seconds per frame; "end" = one full play of the clip):
+/// | state          | loops | leaves for                                          |
+/// |----------------|-------|-----------------------------------------------------|
+/// | idle           | yes   | move while "move" is set                            |
+/// | move           | yes   | idle when "move" is cleared                         |
+/// | damage         | no    | idle at its end                                     |
+/// | bigDamage      | holds | bigDamage_fall at the bounce, bigDamage_end at land |
+/// | bigDamage_fall | holds | bigDamage_end at the landing                        |
+/// | bigDamage_end  | holds | getUp on "getUp" (a dead fighter stays here)        |
+/// | getUp          | no    | idle at its end                                     |
 ///
-/// | state          | s/frame | loops | leaves for                                          |
-/// |----------------|---------|-------|-----------------------------------------------------|
-/// | idle           | 0.15    | yes   | move while "move" is set                            |
-/// | move           | 0.10    | yes   | idle when "move" is cleared                         |
-/// | damage         | 0.10    | no    | idle at its end                                     |
-/// | bigDamage      | 0.10    | holds | bigDamage_fall at the bounce, bigDamage_end at land |
-/// | bigDamage_fall | 0.10    | holds | bigDamage_end at the landing                        |
-/// | bigDamage_end  | 0.15    | holds | getUp on "getUp" (a dead fighter stays here)        |
-/// | getUp          | 0.08    | no    | idle at its end                                     |
-///
+/// Frame times come with the frames (<see cref="FighterClips"/>).
 /// A launch is taken from any state, before anything else; a flinch only from the standing moves,
 /// so a stale "damage" trigger cannot break into a knock-down.
 /// </summary>
 public sealed class FighterController
 {
-    public const float IdleFrame = 0.15f;
-    public const float MoveFrame = 0.1f;
-    public const float DamageFrame = 0.1f;
-    public const float KnockDownFrame = 0.1f;
-    public const float LyingFrame = 0.15f;
-    public const float GetUpFrame = 0.08f;
-
     private readonly List<string> _groundStates = new();
+    private readonly Sprite? _firstFrame;
+
 
     public FighterController(string name, FighterClips clips)
     {
@@ -42,13 +37,14 @@ public sealed class FighterController
             .Trigger(FallTrigger).Trigger(LandTrigger).Trigger(GetUpTrigger);
         var c = Builder;
 
-        c.State(Idle, IdleTag, ClipBuilder.Frames(Idle, clips.Idle, IdleFrame, BodyPath).Loop()).Entry();
-        c.State(Move, MoveTag, ClipBuilder.Frames(Move, clips.Move, MoveFrame, BodyPath).Loop());
-        c.State(Damage, DamageTag, ClipBuilder.Frames(Damage, clips.Damage, DamageFrame, BodyPath));
-        c.State(Launch, KnockDownTag, ClipBuilder.Frames(Launch, clips.Launch, KnockDownFrame, BodyPath));
-        c.State(Fall, KnockDownTag, ClipBuilder.Frames(Fall, clips.Fall, KnockDownFrame, BodyPath));
-        c.State(Lying, LyingTag, ClipBuilder.Frames(Lying, clips.Lying, LyingFrame, BodyPath));
-        c.State(GetUp, KnockDownTag, ClipBuilder.Frames(GetUp, clips.GetUp, GetUpFrame, BodyPath));
+        c.State(Idle, IdleTag, Clip(Idle, clips.Idle).Loop()).Entry();
+        c.State(Move, MoveTag, Clip(Move, clips.Move).Loop());
+        c.State(Damage, DamageTag, Clip(Damage, clips.Damage));
+        c.State(Launch, KnockDownTag, Clip(Launch, clips.Launch));
+        c.State(Fall, KnockDownTag, Clip(Fall, clips.Fall));
+        c.State(Lying, LyingTag, Clip(Lying, clips.Lying));
+        c.State(GetUp, KnockDownTag, Clip(GetUp, clips.GetUp));
+        _firstFrame = clips.Idle.Sprites.Count > 0 ? clips.Idle.Sprites[0] : null;
 
         c.FromAny().To(Launch).When(Cond.Trigger(LaunchTrigger));
         c.From(Launch).To(Fall).When(Cond.Trigger(FallTrigger));
@@ -76,6 +72,14 @@ public sealed class FighterController
     public IReadOnlyList<string> GroundStates => _groundStates;
 
     public void AddGroundState(string state) => _groundStates.Add(state);
+
+    public static ClipBuilder Clip(string name, MoveFrames frames) =>
+        ClipBuilder.Frames(name, frames.Sprites, frames.SecondsPerFrame, BodyPath);
+
+    /// <summary>A built state machine and the first frame of its entry state, the body's resting picture.</summary>
+    public sealed record Made(AnimatorController Controller, Sprite? FirstFrame);
+
+    public Made Make() => new(Build(), _firstFrame);
 
     public AnimatorController Build()
     {

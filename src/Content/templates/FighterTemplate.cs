@@ -26,8 +26,10 @@ public static class FighterTemplate
     public const string LegChild = "leg";
     public const int AudioSourceCount = 3;
     public const float Mass = 1f;
+    public const string ShadowSpritePath = "Sprites/Effects/shadow";
+    private const int ShadowOrderBelow = 5;
 
-    /// <summary>What differs between fighter kinds; the rest of the tree is shared.</summary>
+    /// <summary>What differs between fighter kinds; the rest of the tree is shared. <c>Extend</c> adds a kind's own parts last.</summary>
     public sealed record Kind(
         string Name,
         int Id,
@@ -38,7 +40,8 @@ public static class FighterTemplate
         Func<Actor> MakeActor,
         Func<ActorDataBase> MakeStats,
         Func<ActorSoundBase> MakeSounds,
-        Func<AnimatorController> Controller);
+        Func<ResourceLibrary, FighterController.Made> Controller,
+        Action<SceneObject>? Extend = null);
 
     public static Template Create(Kind kind) => new(kind.Name, root => Build(root, kind));
 
@@ -53,7 +56,8 @@ public static class FighterTemplate
         root.AddComponent(new ActorFly());
         root.AddComponent(kind.MakeStats());
         root.AddComponent(new Rigidbody { GravityScale = 0f, Mass = Mass });
-        root.AddComponent(new Animator { Controller = kind.Controller() });
+        var made = kind.Controller(resources);
+        root.AddComponent(new Animator { Controller = made.Controller });
 
         var sources = new AudioSource[AudioSourceCount];
         for (var i = 0; i < sources.Length; i++) sources[i] = root.AddComponent(new AudioSource());
@@ -65,18 +69,24 @@ public static class FighterTemplate
         var look = kind.Look;
         var body = root.CreateChild(BodyChild);
         body.Tag = kind.BodyTag;
-        body.AddComponent(new SpriteRenderer { Sprite = PlaceholderFrames.Box(look.PlaceholderColor), SortingOrder = look.BodyOrder });
+        body.AddComponent(new SpriteRenderer { Sprite = made.FirstFrame, SortingOrder = look.BodyOrder });
         body.AddComponent(new BoxCollider { Size = look.BodySize, Offset = new Vector2(0f, look.BodySize.Y * 0.5f) });
 
         var shadow = root.CreateChild(ShadowChild);
         shadow.LocalPosition = new Vector3(FighterLook.ShadowOffset, 0f);
-        shadow.AddComponent(new SpriteRenderer { Sprite = PlaceholderFrames.Box(FighterLook.ShadowColor, FighterLook.ShadowHeightScale), SortingOrder = look.BodyOrder - 5, Color = new Color(1f, 1f, 1f, 0.5f) });
+        shadow.AddComponent(new SpriteRenderer { Sprite = ShadowSprite(resources), SortingOrder = look.BodyOrder - ShadowOrderBelow });
         shadow.AddComponent(new ActorShadow());
 
         var leg = root.CreateChild(LegChild);
         leg.Tag = kind.FeetTag;
         leg.AddComponent(new BoxCollider { Size = FighterLook.FeetSize });
+        kind.Extend?.Invoke(root);
     }
+
+    private static Sprite ShadowSprite(ResourceLibrary resources) =>
+        resources.Contains(ShadowSpritePath) && resources.Load<Sprite>(ShadowSpritePath) is { } painted
+            ? painted
+            : PlaceholderFrames.Box(FighterLook.ShadowColor, FighterLook.ShadowHeightScale);
 
     private static void FillClipSets(ActorSoundBase sounds, ResourceLibrary resources, string owner)
     {
