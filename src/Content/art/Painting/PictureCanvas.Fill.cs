@@ -133,7 +133,7 @@ public sealed partial class PictureCanvas
         _rasterizer.Begin();
         foreach (var contour in shape.Contours)
         {
-            var points = Flattener.Flatten(contour, Transform);
+            var points = Flattener.Flatten(contour, Transform, Flattener.StrokeTolerancePixels);
             StrokeBuilder.AddPolyline(_rasterizer, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points), half, closed: true);
         }
         Composite(paint, blend);
