@@ -5,6 +5,9 @@ namespace Brawler.Content.Audio.Effects;
 /// <summary>Swings, landed blows and footsteps, shaped by the fighter's <see cref="FighterVoice"/>.</summary>
 public static class CombatSounds
 {
+    /// <summary>Swings are cut above this so they rush rather than hiss.</summary>
+    private const float SwingTopHz = 4500f;
+
     public static float[] Swing(FighterVoice v, int seed)
     {
         var b = new SfxBuilder(v.SwingSeconds * 1.25f + 0.05f, seed);
@@ -12,7 +15,7 @@ public static class CombatSounds
         b.Whoosh(0f, length, v.SwingLowHz * b.Vary(0.9f, 1.1f), v.SwingHighHz * b.Vary(0.85f, 1.15f), 0.8f, b.Vary(0.38f, 0.55f));
         if (v.Weight > 0.5f)
             b.FilteredNoise(0f, Curve.Constant(260f), Curve.Linear((0f, 0f), (length * 0.5f, 0.5f * v.Weight), (length, 0f)), 0.7f, NoiseBand.Low);
-        return b.Highpass(120f).Samples;
+        return b.Highpass(120f).Lowpass(SwingTopHz).Samples;
     }
 
     /// <summary>The finishing swing: longer, two layers of air, a low woof and a shout from the hero.</summary>
@@ -26,20 +29,20 @@ public static class CombatSounds
         var shout = v.VoiceHz * b.Vary(1.15f, 1.3f);
         b.Voice(0.01f, 0.17f, Curve.Geometric((0f, shout), (0.04f, shout * 1.08f), (0.17f, shout * 0.9f)),
             Vowel.Eh, Vowel.Ah, v.VoiceSize, 0.45f, v.Growl, 0.2f);
-        return b.Highpass(90f).Samples;
+        return b.Highpass(90f).Lowpass(SwingTopHz).Samples;
     }
 
-    /// <summary>A blow landing: the sub thump for weight, a mid smack for flesh, a bright crack for snap.</summary>
+    /// <summary>A blow landing: a bright crack for snap, a mid smack for flesh, a short sub thump for weight.</summary>
     public static float[] Hit(FighterVoice v, int seed)
     {
         var heavy = v.Weight;
-        var b = new SfxBuilder(0.45f, seed);
+        var b = new SfxBuilder(0.4f, seed);
         var pitch = b.Vary(0.9f, 1.1f);
-        b.Thump(0f, 175f * (1f - 0.3f * heavy) * pitch, 55f * (1f - 0.2f * heavy), 0.03f, 0.2f + 0.12f * heavy, 1f);
-        b.Burst(0f, 0.09f + 0.05f * heavy, 1100f * (1f - 0.3f * heavy) * pitch, 0.9f, 0.75f);
-        b.Burst(0f, 0.035f, 3000f * b.Vary(0.85f, 1.2f), 0.7f, 0.55f);
-        b.Burst(0.002f, 0.018f, 6500f, 0.7f, 0.18f, NoiseBand.High);
-        return b.Saturate(2.2f).Emphasis(110f, 1f, 3f).Lowpass(9500f).Samples;
+        b.Thump(0f, 180f * (1f - 0.3f * heavy) * pitch, 60f * (1f - 0.2f * heavy), 0.025f, 0.13f + 0.1f * heavy, 0.8f);
+        b.Burst(0f, 0.07f + 0.04f * heavy, 1200f * (1f - 0.3f * heavy) * pitch, 1f, 1f);
+        b.Burst(0f, 0.03f, 3000f * b.Vary(0.85f, 1.2f) * (1f - 0.2f * heavy), 0.8f, 0.8f);
+        b.Burst(0.001f, 0.012f, 6500f, 0.7f, 0.3f, NoiseBand.High);
+        return b.Saturate(2.5f).Lowpass(10000f).Samples;
     }
 
     /// <summary>A foot meeting the floor: a soft thud, a scuff and a little grit.</summary>

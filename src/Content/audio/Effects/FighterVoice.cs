@@ -16,9 +16,9 @@ public sealed record FighterVoice(
 {
     /// <summary>Quick and bright: a tenor voice, light feet, fast high swings.</summary>
     public static readonly FighterVoice Hero = new(AudioPaths.Hero, VoiceHz: 150f, VoiceSize: 1f, Growl: 0f,
-        Weight: 0.2f, SwingLowHz: 650f, SwingHighHz: 3400f, SwingSeconds: 0.2f);
+        Weight: 0.2f, SwingLowHz: 600f, SwingHighHz: 2700f, SwingSeconds: 0.2f);
 
     /// <summary>Big and rough: a low growling voice, heavy feet, slow deep swings.</summary>
     public static readonly FighterVoice Boss = new(AudioPaths.Boss, VoiceHz: 82f, VoiceSize: 0.8f, Growl: 0.45f,
-        Weight: 0.9f, SwingLowHz: 300f, SwingHighHz: 1500f, SwingSeconds: 0.32f);
+        Weight: 0.9f, SwingLowHz: 280f, SwingHighHz: 1300f, SwingSeconds: 0.32f);
 }

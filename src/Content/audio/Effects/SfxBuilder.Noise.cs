@@ -7,7 +7,7 @@ namespace Brawler.Content.Audio.Effects;
 public sealed partial class SfxBuilder
 {
     private const float WhooshAirRatio = 2.1f;
-    private const float WhooshAirLevel = 0.3f;
+    private const float WhooshAirLevel = 0.2f;
 
     /// <summary>Noise through a filter whose cutoff follows <paramref name="hz"/>, at a level following <paramref name="level"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

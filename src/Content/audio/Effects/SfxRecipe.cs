@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brawler.Content.Audio.Synth;
 using Brawler.Engine.Audio;
 
@@ -37,6 +38,7 @@ public sealed record SfxRecipe(string Path, Func<int, float[]> Paint, float Trim
         return unchecked((int)hash);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int AudibleLength(ReadOnlySpan<float> samples)
     {
         var peak = 0f;
@@ -47,6 +49,7 @@ public sealed record SfxRecipe(string Path, Func<int, float[]> Paint, float Trim
         return Math.Min(samples.Length, last + 1 + AudioFormat.Samples(TailKeepSeconds));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void FadeOut(Span<float> samples)
     {
         var fade = Math.Min(samples.Length, AudioFormat.Samples(EndFadeSeconds));

@@ -34,8 +34,8 @@ public static class SkillSounds
     {
         var b = new SfxBuilder(0.65f, seed);
         for (var turn = 0; turn < 3; turn++)
-            b.Whoosh(turn * 0.14f, 0.24f, 500f + turn * 80f, 2600f + turn * 300f, 0.75f - turn * 0.1f, 0.5f);
-        return b.Highpass(150f).Samples;
+            b.Whoosh(turn * 0.14f, 0.24f, 500f + turn * 80f, 2400f + turn * 300f, 0.75f - turn * 0.1f, 0.5f);
+        return b.Highpass(150f).Lowpass(5000f).Samples;
     }
 
     /// <summary>Skill 2's wind: a gust that rushes in, howls and dies away.</summary>

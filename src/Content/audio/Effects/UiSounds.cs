@@ -48,8 +48,8 @@ public static class UiSounds
         b.Burst(0f, 0.03f, 900f, 2f, 0.3f);
         var first = Curve.Linear((0f, 0.4f), (0.11f, 0.35f), (0.12f, 0f));
         var second = Curve.Linear((0f, 0.4f), (0.2f, 0.3f), (0.22f, 0f));
-        b.Tone(0f, Wave.Square, Curve.Constant(196f), first, 1400f).Tone(0f, Wave.Square, Curve.Constant(196f), first, 1400f, 15f);
-        b.Tone(0.15f, Wave.Square, Curve.Constant(147f), second, 1400f).Tone(0.15f, Wave.Square, Curve.Constant(147f), second, 1400f, 15f);
+        b.Tone(0f, Wave.Square, Curve.Constant(196f), first, 2400f).Tone(0f, Wave.Square, Curve.Constant(196f), first, 2400f, 15f);
+        b.Tone(0.15f, Wave.Square, Curve.Constant(147f), second, 2400f).Tone(0.15f, Wave.Square, Curve.Constant(147f), second, 2400f, 15f);
         return b.Samples;
     }
 }

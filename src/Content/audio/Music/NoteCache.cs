@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using System.Collections.Concurrent;
 using Brawler.Content.Audio.Music.Instruments;
+using Brawler.Content.Audio.Synth;
 
 namespace Brawler.Content.Audio.Music;
 
@@ -19,6 +21,7 @@ internal sealed class NoteCache(IInstrument instrument, int partSeed)
     public float[] Get(int pitch, int gateSamples, float velocity) =>
         _notes.GetOrAdd((pitch, gateSamples, velocity), key => new Lazy<float[]>(() => Record(key))).Value;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[] Record((int Pitch, int Gate, float Velocity) key)
     {
         var seed = unchecked(partSeed + key.Pitch * 16777619 + key.Gate * 83492791 + (int)(key.Velocity * 1000f) * 19349663);
@@ -49,8 +52,7 @@ internal sealed class RecordedVoice(float[] samples) : Voice
     {
         var n = Math.Min(output.Length, samples.Length - _position);
         if (n <= 0) return false;
-        var source = samples.AsSpan(_position, n);
-        for (var i = 0; i < n; i++) output[i] += source[i];
+        SpanMath.Add(output, samples.AsSpan(_position, n));
         _position += n;
         return _position < samples.Length;
     }

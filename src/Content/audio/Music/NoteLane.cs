@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brawler.Content.Audio.Music.Instruments;
 
 namespace Brawler.Content.Audio.Music;
@@ -23,6 +24,7 @@ internal sealed class NoteLane(NoteCache notes, NoteEvent[] events, int maxBlock
     public bool Sounding { get; private set; } = true;
 
     /// <summary>Renders <paramref name="n"/> samples from <paramref name="position"/> into <see cref="Buffer"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(int position, int n)
     {
         var block = Buffer.AsSpan(0, n);

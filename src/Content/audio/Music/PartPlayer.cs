@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Brawler.Content.Audio.Effects;
 using Brawler.Content.Audio.Synth;
 
@@ -17,9 +16,9 @@ internal sealed class PartPlayer
     private const int MaxLanes = 4;
 
     private readonly Echo? _echo;
-    private readonly float[] _block;
+    private readonly float[][] _slots;
+    private readonly bool[] _soundingIn;
     private readonly float _toLeft, _toRight, _toReverb;
-    private bool _sounding = true;
 
     public PartPlayer(Song song, Part part, int maxBlock)
     {
@@ -45,7 +44,8 @@ internal sealed class PartPlayer
             EchoDelay = (int)Math.Round(part.EchoBeats * song.SamplesPerBeat);
             _echo = new Echo(EchoDelay, part.EchoFeedback, part.EchoMix);
         }
-        _block = new float[maxBlock];
+        _slots = [new float[maxBlock], new float[maxBlock]];
+        _soundingIn = [true, true];
         var angle = (Math.Clamp(part.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
         _toLeft = MathF.Cos(angle) * MathF.Sqrt(2f) * part.Gain;
         _toRight = MathF.Sin(angle) * MathF.Sqrt(2f) * part.Gain;
@@ -57,35 +57,29 @@ internal sealed class PartPlayer
     /// <summary>Samples between an echo and its source, or 0 without echo.</summary>
     public int EchoDelay { get; }
 
-    /// <summary>Adds up the lanes' last render of <paramref name="n"/> samples and runs it through the echo.</summary>
-    public void Gather(int n)
+    /// <summary>
+    /// Adds up the lanes' last render of <paramref name="n"/> samples into buffer <paramref name="slot"/>
+    /// (0 or 1, so one segment can be mixed while the next is gathered) and runs it through the echo.
+    /// </summary>
+    public void Gather(int n, int slot)
     {
-        var block = _block.AsSpan(0, n);
+        var block = _slots[slot].AsSpan(0, n);
         Lanes[0].Buffer.AsSpan(0, n).CopyTo(block);
-        for (var lane = 1; lane < Lanes.Count; lane++)
-        {
-            var source = Lanes[lane].Buffer.AsSpan(0, n);
-            for (var i = 0; i < n; i++) block[i] += source[i];
-        }
+        for (var lane = 1; lane < Lanes.Count; lane++) SpanMath.Add(block, Lanes[lane].Buffer.AsSpan(0, n));
         _echo?.Process(block);
-        _sounding = Lanes.Any(l => l.Sounding);
+        _soundingIn[slot] = Lanes.Any(l => l.Sounding);
     }
 
     /// <summary>
-    /// Pans the gathered samples from <paramref name="offset"/> into the mix and the reverb send.
-    /// Returns whether the part had notes still to come or sounding at the end of its last render.
+    /// Pans the samples gathered in <paramref name="slot"/> from <paramref name="offset"/> into the mix
+    /// and the reverb send. Returns whether the part had notes still to come or sounding at the end of that segment.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public bool MixInto(int offset, Span<float> left, Span<float> right, Span<float> send)
+    public bool MixInto(int slot, int offset, Span<float> left, Span<float> right, Span<float> send)
     {
-        var block = _block.AsSpan(offset, left.Length);
-        for (var i = 0; i < block.Length; i++)
-        {
-            var x = block[i];
-            left[i] += x * _toLeft;
-            right[i] += x * _toRight;
-            send[i] += x * _toReverb;
-        }
-        return _sounding;
+        var block = _slots[slot].AsSpan(offset, left.Length);
+        SpanMath.AddScaled(left, block, _toLeft);
+        SpanMath.AddScaled(right, block, _toRight);
+        SpanMath.AddScaled(send, block, _toReverb);
+        return _soundingIn[slot];
     }
 }

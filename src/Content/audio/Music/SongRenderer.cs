@@ -5,21 +5,20 @@ using Brawler.Engine.Audio;
 namespace Brawler.Content.Audio.Music;
 
 /// <summary>
-/// Renders a <see cref="Song"/> to a stereo clip, streaming it through a small working set:
-/// the parts' notes render a segment at a time side by side on worker threads, each part gathers
-/// its notes and runs its echo, then block by block the parts are panned into the mix and the
-/// shared reverb send. Everything up to the master stage is linear, so for a looping song the
-/// sound that rings past the last bar (releases, echoes, reverb) is added back onto the first bars:
-/// the loop then joins exactly as its own bar lines do, and its length is a whole number of bars.
-/// The master gain and soft knee are memoryless, which keeps it so.
+/// Renders a <see cref="Song"/> to a stereo clip, streaming it through a small working set. A
+/// segment at a time, the parts' notes render side by side on worker threads and each part gathers
+/// its notes and runs its echo; meanwhile the previous segment is panned, block by block, into the
+/// mix and the shared reverb. Everything up to the master stage is linear, so for a looping song
+/// the sound that rings past the last bar (releases, echoes, reverb) is added back onto the first
+/// bars: the loop then joins exactly as its own bar lines do, and its length is a whole number of
+/// bars. The master gain and soft knee are memoryless, which keeps it so.
 /// </summary>
 public static class SongRenderer
 {
     /// <summary>The longest ring-out a loop may fold back; rendering stops sooner once all is silent.</summary>
     public const float TailSeconds = 6f;
     private const int BlockSamples = Reverb.MaxBlock;
-    /// <summary>Parts render side by side on worker threads, this many blocks at a time.</summary>
-    private const int BlocksPerSegment = 16;
+    private const int SegmentSamples = BlockSamples * 16;
     /// <summary>-120 dB: below this a block counts as silence.</summary>
     private const float SilentPeak = 1e-6f;
     private const float SilenceMarginSeconds = 0.1f;
@@ -32,88 +31,112 @@ public static class SongRenderer
         var length = song.LengthSamples;
         var limit = length + AudioFormat.Samples(song.Loops ? TailSeconds : song.RingOutSeconds);
         if (song.Loops && limit - length > length) throw new ArgumentException($"song '{song.Name}' is shorter than its tail");
-        var outputLength = song.Loops ? length : limit;
-        var left = new float[outputLength];
-        var right = new float[outputLength];
-
-        var players = song.Parts.Select(p => new PartPlayer(song, p, BlockSamples * BlocksPerSegment)).ToArray();
+        var players = song.Parts.Select(p => new PartPlayer(song, p, SegmentSamples)).ToArray();
         var lanes = players.SelectMany(p => p.Lanes).OrderByDescending(l => l.Weight).ToArray();
-        var silenceNeeded = AudioFormat.Samples(SilenceMarginSeconds) + players.Select(p => p.EchoDelay).DefaultIfEmpty(0).Max();
-        var reverb = new Reverb(song.ReverbSeconds);
-        var mixLeft = new float[BlockSamples];
-        var mixRight = new float[BlockSamples];
-        var send = new float[BlockSamples];
-        var silentRun = 0;
-        for (var segment = 0; segment < limit && !(segment >= length && silentRun >= silenceNeeded); segment += BlockSamples * BlocksPerSegment)
+        var mix = new Mix(song, players, song.Loops ? length : limit);
+
+        void Produce(int start, int slot)
         {
-            var segmentLength = Math.Min(BlockSamples * BlocksPerSegment, limit - segment);
-            var start = segment;
-            Parallel.ForEach(lanes, lane => lane.Render(start, segmentLength));
-            Parallel.ForEach(players, player => player.Gather(segmentLength));
-            for (var offset = 0; offset < segmentLength; offset += BlockSamples)
+            var n = Math.Min(SegmentSamples, limit - start);
+            Parallel.ForEach(lanes, lane => lane.Render(start, n));
+            Parallel.ForEach(players, player => player.Gather(n, slot));
+        }
+
+        Produce(0, 0);
+        for (var (segment, slot) = (0, 0); segment < limit; segment += SegmentSamples, slot = 1 - slot)
+        {
+            var next = segment + SegmentSamples;
+            var (current, currentSlot) = (segment, slot);
+            var mixing = Task.Run(() => mix.Segment(current, Math.Min(SegmentSamples, limit - current), currentSlot));
+            if (next < limit) Produce(next, 1 - slot);
+            if (mixing.Result) break;
+        }
+        return mix.Finish(clipName);
+    }
+
+    /// <summary>The mix bus of one render: the two ears, the reverb and the watch for silence after the last bar.</summary>
+    private sealed class Mix(Song song, PartPlayer[] players, int outputLength)
+    {
+        private readonly float[] _left = new float[outputLength];
+        private readonly float[] _right = new float[outputLength];
+        private readonly float[] _blockLeft = new float[BlockSamples];
+        private readonly float[] _blockRight = new float[BlockSamples];
+        private readonly float[] _send = new float[BlockSamples];
+        private readonly Reverb _reverb = new(song.ReverbSeconds);
+        private readonly int _silenceNeeded = AudioFormat.Samples(SilenceMarginSeconds) + players.Select(p => p.EchoDelay).DefaultIfEmpty(0).Max();
+        private int _silentRun;
+
+        /// <summary>Mixes one gathered segment into the ears. Returns true once all has fallen silent after the last bar.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        public bool Segment(int start, int n, int slot)
+        {
+            for (var offset = 0; offset < n; offset += BlockSamples)
             {
-                var n = Math.Min(BlockSamples, segmentLength - offset);
-                var l = mixLeft.AsSpan(0, n);
-                var r = mixRight.AsSpan(0, n);
-                var s = send.AsSpan(0, n);
+                var count = Math.Min(BlockSamples, n - offset);
+                var l = _blockLeft.AsSpan(0, count);
+                var r = _blockRight.AsSpan(0, count);
+                var s = _send.AsSpan(0, count);
                 l.Clear();
                 r.Clear();
                 s.Clear();
                 var playing = false;
-                foreach (var player in players) playing |= player.MixInto(offset, l, r, s);
-                reverb.Process(s, l, r, song.ReverbLevel);
-                var position = segment + offset;
-                var peak = Write(l, r, position, left, right, length, song.Loops);
-                silentRun = playing || peak >= SilentPeak ? 0 : silentRun + n;
-                if (position >= length && silentRun >= silenceNeeded) break;
+                foreach (var player in players) playing |= player.MixInto(slot, offset, l, r, s);
+                _reverb.Process(s, l, r, song.ReverbLevel);
+                var position = start + offset;
+                var peak = Write(l, r, position);
+                _silentRun = playing || peak >= SilentPeak ? 0 : _silentRun + count;
+                if (position >= song.LengthSamples && _silentRun >= _silenceNeeded) return true;
+            }
+            return false;
+        }
+
+        public AudioClip Finish(string clipName)
+        {
+            if (!song.Loops)
+            {
+                FadeEnd(_left);
+                FadeEnd(_right);
+            }
+            return new AudioClip(clipName, PcmWriter.Stereo(_left, _right, MasterGain()), AudioFormat.SampleRate, 2);
+        }
+
+        /// <summary>Adds a finished block at <paramref name="position"/>, folding whatever lies past a loop's end back onto its start. Returns the block's peak.</summary>
+        private float Write(ReadOnlySpan<float> l, ReadOnlySpan<float> r, int position)
+        {
+            var length = song.LengthSamples;
+            var loops = song.Loops;
+            var at = loops && position >= length ? position - length : position;
+            var first = loops ? Math.Min(l.Length, length - at) : l.Length;
+            SpanMath.Add(_left.AsSpan(at, first), l[..first]);
+            SpanMath.Add(_right.AsSpan(at, first), r[..first]);
+            if (first < l.Length)
+            {
+                SpanMath.Add(_left, l[first..]);
+                SpanMath.Add(_right, r[first..]);
+            }
+            return MathF.Max(SpanMath.Peak(l), SpanMath.Peak(r));
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private float MasterGain()
+        {
+            double power = 0;
+            for (var i = 0; i < _left.Length; i++) power += _left[i] * _left[i] + _right[i] * _right[i];
+            var peak = MathF.Max(SpanMath.Peak(_left), SpanMath.Peak(_right));
+            var rms = (float)Math.Sqrt(power / (2.0 * Math.Max(1, _left.Length)));
+            if (rms <= 0f) return 1f;
+            return MathF.Min(song.Loudness / rms, MasterPeak / peak);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private static void FadeEnd(float[] samples)
+        {
+            var fade = Math.Min(samples.Length, AudioFormat.Samples(RingOutFadeSeconds));
+            for (var i = 0; i < fade; i++)
+            {
+                var f = (float)i / fade;
+                samples[samples.Length - 1 - i] *= f * f;
             }
         }
-        if (!song.Loops)
-        {
-            FadeEnd(left);
-            FadeEnd(right);
-        }
-        return new AudioClip(clipName, PcmWriter.Stereo(left, right, MasterGain(left, right, song.Loudness)), AudioFormat.SampleRate, 2);
-    }
-
-    /// <summary>Adds a finished block at <paramref name="position"/>, folding whatever lies past a loop's end back onto its start. Returns the block's peak.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float Write(ReadOnlySpan<float> l, ReadOnlySpan<float> r, int position, float[] left, float[] right, int length, bool loops)
-    {
-        var peak = 0f;
-        for (var i = 0; i < l.Length; i++)
-        {
-            var at = position + i;
-            if (loops && at >= length) at -= length;
-            left[at] += l[i];
-            right[at] += r[i];
-            peak = MathF.Max(peak, MathF.Max(MathF.Abs(l[i]), MathF.Abs(r[i])));
-        }
-        return peak;
-    }
-
-    private static void FadeEnd(float[] samples)
-    {
-        var fade = Math.Min(samples.Length, AudioFormat.Samples(RingOutFadeSeconds));
-        for (var i = 0; i < fade; i++)
-        {
-            var f = (float)i / fade;
-            samples[samples.Length - 1 - i] *= f * f;
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float MasterGain(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float targetRms)
-    {
-        double power = 0;
-        var peak = 0f;
-        for (var i = 0; i < left.Length; i++)
-        {
-            power += left[i] * left[i] + right[i] * right[i];
-            peak = MathF.Max(peak, MathF.Max(MathF.Abs(left[i]), MathF.Abs(right[i])));
-        }
-        var rms = (float)Math.Sqrt(power / (2.0 * Math.Max(1, left.Length)));
-        if (rms <= 0f) return 1f;
-        return MathF.Min(targetRms / rms, MasterPeak / peak);
     }
 }

@@ -12,13 +12,17 @@ public sealed class Echo(int delaySamples, float feedback, float mix, float tone
     public void Process(Span<float> samples)
     {
         var line = _line;
+        var index = _index;
+        var tone = _tone;
         for (var i = 0; i < samples.Length; i++)
         {
-            var delayed = line[_index];
+            var delayed = line[index];
             var x = samples[i];
-            line[_index] = x + _tone.Lowpass(delayed) * feedback;
-            if (++_index == line.Length) _index = 0;
+            line[index] = x + tone.Lowpass(delayed) * feedback;
+            if (++index == line.Length) index = 0;
             samples[i] = x + delayed * mix;
         }
+        _index = index;
+        _tone = tone;
     }
 }

@@ -49,6 +49,7 @@ public static class PcmWriter
 
     public static float Knee(float x) => Shaping.SoftKnee(x, KneeStart, Ceiling);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] KneedCopy(ReadOnlySpan<float> samples)
     {
         var copy = new float[samples.Length];

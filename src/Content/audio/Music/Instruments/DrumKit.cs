@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Brawler.Content.Audio.Effects;
+using Brawler.Content.Audio.Synth;
 
 namespace Brawler.Content.Audio.Music.Instruments;
 
@@ -43,8 +44,7 @@ public sealed class DrumKit(KitTuning tuning) : IInstrument
         {
             var n = Math.Min(output.Length, samples.Length - _position);
             if (n <= 0) return false;
-            var source = samples.AsSpan(_position, n);
-            for (var i = 0; i < n; i++) output[i] += source[i] * level;
+            SpanMath.AddScaled(output, samples.AsSpan(_position, n), level);
             _position += n;
             return _position < samples.Length;
         }

@@ -86,12 +86,12 @@ public static class Patches
 
     public static readonly FmKeys ElectricPiano = new()
     {
-        Ratio = 1f, Brightness = 1.6f, BrightnessDecay = 0.5f, Amp = new Adsr(0.002f, 2.5f, 0f, 0.35f), Level = 0.6f,
+        Ratio = 1f, Brightness = 1.6f, BrightnessDecay = 0.5f, Amp = new Adsr(0.002f, 2.5f, 0f, 0.35f), ShimmerCents = 0f, Level = 0.6f,
     };
 
     public static readonly FmKeys Bell = new()
     {
-        Ratio = 3.5f, Brightness = 2.2f, BrightnessDecay = 0.8f, Amp = new Adsr(0.001f, 2.5f, 0f, 1f), Level = 0.45f,
+        Ratio = 3.5f, Brightness = 2.2f, BrightnessDecay = 0.8f, Amp = new Adsr(0.001f, 2.5f, 0f, 0.6f), Level = 0.45f,
     };
 
     public static readonly FmKeys Mallet = new()

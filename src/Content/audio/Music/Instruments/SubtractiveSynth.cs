@@ -72,6 +72,7 @@ internal sealed class SynthVoice : Voice
         _sawLevel = p.Saw / MathF.Sqrt(unison);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override bool Render(Span<float> output)
     {
         var i = 0;
