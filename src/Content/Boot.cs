@@ -22,8 +22,10 @@ public static class Boot
         var library = runtime.Resources;
         DataFiles.Register(library);
         ArtLibrary.Register(library);
+        AudioAssets.Register(library);
         TemplateCatalog.Register(library);
         SceneCatalog.Register(runtime);
+        ContentWarmup.Start();
         return runtime;
     }
 }
