@@ -13,6 +13,6 @@ public static class SceneCatalog
         scenes.Register(new SceneDefinition(GameSetting.level_mianMenu, "MainMenu", PlaceholderScenes.MainMenu));
         scenes.Register(new SceneDefinition(GameSetting.level_select, "BossSelect", PlaceholderScenes.BossSelect));
         scenes.Register(new SceneDefinition(GameSetting.level_loading, "Loading", PlaceholderScenes.Loading));
-        scenes.Register(new SceneDefinition(GameSetting.level_play, BattleScene.Name, BattleScene.Build));
+        scenes.Register(new SceneDefinition(GameSetting.level_play, BattleScene.Name, BattleScene.Build) { Prepare = BattleScene.Prepare });
     }
 }

@@ -5,6 +5,8 @@ namespace Brawler.Game.Tests.Flow;
 
 public sealed class SceneFlowTests
 {
+    private static readonly TimeSpan LoadPatience = TimeSpan.FromSeconds(120);
+
     [Fact]
     public void A_fresh_start_has_the_start_up_settings_even_after_a_run_that_changed_them()
     {
@@ -42,12 +44,14 @@ public sealed class SceneFlowTests
         world.Step();
         Assert.Equal(GameSetting.level_loading, world.Runtime.Scenes.CurrentIndex);
 
+        // The battle's pictures are painted on worker threads while the loading screen shows.
         var seen = new List<int>();
-        Assert.True(world.StepUntil(() =>
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (world.Runtime.Scenes.CurrentIndex == GameSetting.level_loading && clock.Elapsed < LoadPatience)
         {
+            world.Step();
             seen.Add(world.Runtime.Scenes.CurrentIndex);
-            return world.Runtime.Scenes.CurrentIndex != GameSetting.level_loading;
-        }));
+        }
         Assert.Equal(GameSetting.level_play, world.Runtime.Scenes.CurrentIndex);
         Assert.DoesNotContain(GameSetting.level_mianMenu, seen);
     }

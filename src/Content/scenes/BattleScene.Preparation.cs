@@ -1,0 +1,17 @@
+using Brawler.Content.Art;
+
+namespace Brawler.Content.Scenes;
+
+// What the loading screen waits for before the battle opens.
+public static partial class BattleScene
+{
+    private const int ProgressPollMilliseconds = 15;
+
+    /// <summary>Paints every picture the battle shows (once per process), reporting how far it has got.</summary>
+    public static void Prepare(IProgress<float> progress)
+    {
+        var painting = ArtLibrary.PaintAsync();
+        while (!painting.Wait(ProgressPollMilliseconds)) progress.Report(ArtLibrary.Progress);
+        progress.Report(1f);
+    }
+}
