@@ -2,6 +2,7 @@ using Brawler.Content.Animation;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Core;
 using Brawler.Engine.Rendering;
+using Brawler.Engine.UI;
 using Brawler.Game.Actors;
 using Brawler.Game.Flow;
 using Brawler.Game.Tests.Flow;
@@ -124,6 +125,27 @@ public sealed class SoundAndEffectTests
         Assert.False(book.Object.IsDestroyed);
         Assert.True(world.StepUntil(() => book.Object.IsDestroyed, 0.3f));
         Assert.Same(book.sprite[0], renderer.Sprite);
+    }
+
+    [Fact]
+    public void An_interface_flipbook_resizes_its_image_to_each_frame_when_asked()
+    {
+        using var world = GameWorld.Boot();
+        world.Open(GameSetting.level_mianMenu);
+        var small = PlaceholderFrames.Box(new Color(1f, 0f, 0f), 0.5f);
+        var tall = PlaceholderFrames.Box(new Color(0f, 1f, 0f));
+        var canvas = world.Runtime.CreateObject("canvas");
+        canvas.AddComponent(new Canvas());
+        var icon = canvas.CreateChild("icon");
+        var rect = icon.AddComponent(new RectTransform());
+        var image = icon.AddComponent(new Image { Sprite = small });
+        var book = icon.AddComponent(new UIAnimation2D { sprite = [small, tall], fps = 10f, loop = -1, SetNetiveSize = true });
+
+        Assert.True(world.StepUntil(() => image.Sprite == tall, 1f));
+        Assert.Equal(image.NativeSize, rect.SizeDelta);
+        Assert.True(world.StepUntil(() => image.Sprite == small, 1f));
+        Assert.Equal(image.NativeSize, rect.SizeDelta);
+        Assert.True(book.isPlaying);
     }
 
     [Theory]
