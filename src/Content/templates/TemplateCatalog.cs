@@ -14,6 +14,7 @@ public static class TemplateCatalog
             var kind = FighterRoster.Boss(i);
             library.Register(FighterRoster.BossPath(kind.Id), FighterTemplate.Create(kind));
         }
+        Bosses.BossTemplates.Register(library);
         library.Register(MapTemplate.Path, MapTemplate.Create());
         BattleTemplates.Register(library);
     }
