@@ -14,6 +14,10 @@ internal readonly record struct FrameBox(float Left, float Bottom, float Right, 
     private const float Margin = 0.06f;
     /// <summary>Hair, helmets and hoods stay within this many head radii of the head's centre, except for the reaches below.</summary>
     private const float HeadRadii = 1.6f;
+    /// <summary>A robe's hem flares this far beyond the ankles.</summary>
+    private const float RobeHem = 0.2f;
+    /// <summary>Glowing hands light up this many hand radii around them.</summary>
+    private const float GlowHands = 4f;
     /// <summary>The staff's orb glows this far around its tip.</summary>
     private const float StaffGlow = 0.34f;
 
@@ -60,10 +64,19 @@ internal readonly record struct FrameBox(float Left, float Bottom, float Right, 
         var hangs = (look.Wears & (Garments.Skirt | Garments.Robe)) != 0 ? look.SkirtLength : 0;
         if ((look.Wears & Garments.Cape) != 0) Add(f.Neck, look.CapeLength + 0.1f);
         Add(f.Hip, b.HipRadius + hangs);
-        foreach (var limb in (ReadOnlySpan<Limb>)[f.FrontArm, f.BackArm, f.FrontLeg, f.BackLeg])
+        foreach (var p in b.TorsoOutline) Add(f.Hip + f.TorsoForward * p.X + f.TorsoUp * (p.Y * b.Torso), 0);
+        foreach (var arm in (ReadOnlySpan<Limb>)[f.FrontArm, f.BackArm])
         {
-            Add(limb.Joint, b.KneeRadius);
-            Add(limb.End, b.FootLength + b.HandRadius);
+            Add(arm.Joint, b.ElbowRadius);
+            Add(arm.End, b.HandRadius * (f.Glow > 0.01f ? GlowHands : 1.2f));
+        }
+        foreach (var leg in (ReadOnlySpan<Limb>)[f.FrontLeg, f.BackLeg])
+        {
+            Add(leg.Joint, b.KneeRadius);
+            var (heel, toe) = Skeleton.Foot(leg, f.Spin, b);
+            Add(heel, b.AnkleRadius * Skeleton.HeelRadius);
+            Add(toe, b.AnkleRadius * Skeleton.ToeRadius);
+            if ((look.Wears & Garments.Robe) != 0) Add(leg.End, RobeHem);
         }
         AddWeapon(look.Weapon, f.FrontArm.End, f.WeaponAngle);
         AddWeapon(look.BackWeapon, f.BackArm.End, f.BackWeaponAngle);

@@ -38,8 +38,8 @@ internal static class GarmentDrawer
         if (Has(look, Garments.Scarf))
         {
             var root = f.Neck - f.TorsoForward * (b.NeckRadius * 0.8f);
-            Tail(brush, root, flow, 0.55f, 0.06f, 0.08f, c.Cloth);
-            Tail(brush, root, Vector2.Normalize(flow + new Vector2(0, -0.5f)), 0.4f, 0.05f, -0.06f, c.Cloth);
+            Tail(brush, root, flow, 0.55f, 0.06f, 0.08f, c.Cloth, droop: 0.12f);
+            Tail(brush, root, Vector2.Normalize(flow + new Vector2(0, -0.5f)), 0.4f, 0.05f, -0.06f, c.Cloth, droop: 0.08f);
         }
         if (Has(look, Garments.Sash))
         {
@@ -92,7 +92,8 @@ internal static class GarmentDrawer
         if (Has(look, Garments.GreatShoulder)) ShoulderPlate(brush, look, f.FrontArm, far: false);
     }
 
-    private static void Tail(InkBrush brush, Vector2 root, Vector2 dir, float length, float width, float wave, Color color)
+    /// <summary>A streaming strip of cloth that sags by <paramref name="droop"/> at its end.</summary>
+    private static void Tail(InkBrush brush, Vector2 root, Vector2 dir, float length, float width, float wave, Color color, float droop = 0)
     {
         var d = Vector2.Normalize(dir);
         var n = new Vector2(-d.Y, d.X);
@@ -101,7 +102,7 @@ internal static class GarmentDrawer
         for (var i = 0; i <= 5; i++)
         {
             var t = i / 5f;
-            var centre = root + d * (length * t) + n * (MathF.Sin(t * MathF.PI * 1.6f) * wave);
+            var centre = root + d * (length * t) + n * (MathF.Sin(t * MathF.PI * 1.6f) * wave) - Vector2.UnitY * (droop * t * t);
             var w = width * (1 - 0.5f * t);
             top.Add(centre + n * w);
             bottom.Add(centre - n * w);

@@ -26,7 +26,7 @@ internal static partial class HeadDrawer
         {
             case HeadStyle.SpikyHair: Hero(brush, look.Colors, h, flowLocal); break;
             case HeadStyle.ShavenBeard: Brute(brush, look.Colors, h); break;
-            case HeadStyle.KnightHelm: Knight(brush, look.Colors, h, flowLocal); break;
+            case HeadStyle.KnightHelm: Knight(brush, look.Colors, h, flowLocal, Math.Clamp(MathF.Abs(f.Spin) / 80f, 0, 1)); break;
             case HeadStyle.MaskedHood: Assassin(brush, look.Colors, h, flowLocal); break;
             case HeadStyle.OgreHorns: Ogre(brush, look.Colors, h); break;
             case HeadStyle.SorcererHat: Sorcerer(brush, look.Colors, h, flowLocal); break;

@@ -12,14 +12,14 @@ internal static class PortraitPainter
 {
     public const int Size = 256;
     /// <summary>How many head radii the square spans, top to bottom.</summary>
-    private const float ViewInHeadRadii = 7.2f;
+    private const float ViewInHeadRadii = 8f;
     /// <summary>Where the head sits, as a fraction of the square from its top-left.</summary>
-    private static readonly Vector2 HeadAt = new(0.5f, 0.4f);
+    private static readonly Vector2 HeadAt = new(0.5f, 0.47f);
 
     public static void Paint(PictureCanvas canvas, FighterDesign design)
     {
         var look = design.Look;
-        var pose = design.Stance with { Head = design.Stance.Head - 4, Glow = 0.5f };
+        var pose = design.Stance with { Head = design.Stance.Head - 4 };
         var figure = look.Solve(pose);
         var ppu = Size / (look.Build.HeadRadius * ViewInHeadRadii);
         var focus = figure.HeadCentre + new Vector2(0, -look.Build.HeadRadius * 0.6f);

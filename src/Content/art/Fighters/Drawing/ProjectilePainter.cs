@@ -10,13 +10,15 @@ namespace Brawler.Content.Art.Fighters.Drawing;
 /// </summary>
 internal static class ProjectilePainter
 {
-    public const int PixelSize = 128;
+    public const int PixelSize = 160;
+    /// <summary>Spells are drawn at this multiple of their authored size.</summary>
+    private const float Size = 1.3f;
     private const float Core = 0.13f;
 
     public static void Paint(PictureCanvas canvas, int look, float ppu)
     {
-        canvas.Transform = Affine.Scaling(ppu, -ppu).Then(Affine.Translation(PixelSize * 0.5f, PixelSize * 0.5f));
-        var brush = new InkBrush(canvas, ppu);
+        canvas.Transform = Affine.Scaling(ppu * Size, -ppu * Size).Then(Affine.Translation(PixelSize * 0.5f, PixelSize * 0.5f));
+        var brush = new InkBrush(canvas, ppu * Size);
         switch (look % 4)
         {
             case 0: Fireball(brush); break;
