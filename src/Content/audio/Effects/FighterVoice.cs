@@ -15,7 +15,7 @@ public sealed record FighterVoice(
     float SwingSeconds)
 {
     /// <summary>Quick and bright: a tenor voice, light feet, fast high swings.</summary>
-    public static readonly FighterVoice Hero = new(AudioPaths.Hero, VoiceHz: 150f, VoiceSize: 1f, Growl: 0f,
+    public static readonly FighterVoice Hero = new(AudioPaths.Hero, VoiceHz: 150f, VoiceSize: 1f, Growl: 0.12f,
         Weight: 0.2f, SwingLowHz: 600f, SwingHighHz: 2700f, SwingSeconds: 0.2f);
 
     /// <summary>Big and rough: a low growling voice, heavy feet, slow deep swings.</summary>

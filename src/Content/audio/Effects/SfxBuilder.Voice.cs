@@ -11,6 +11,11 @@ public sealed partial class SfxBuilder
     private const float SourceToneHz = 1800f;
     private const float WaverHz = 7f;
     private const float WaverDepth = 0.025f;
+    /// <summary>Fast, small wobbles of pitch and strength: what keeps a voice from sounding like a machine.</summary>
+    private const float JitterHz = 70f;
+    private const float JitterDepth = 0.012f;
+    private const float ShimmerHz = 45f;
+    private const float ShimmerDepth = 0.15f;
 
     /// <summary>
     /// A vocal sound of <paramref name="length"/> seconds: pitch follows <paramref name="hz"/>, the
@@ -28,6 +33,8 @@ public sealed partial class SfxBuilder
         var growler = new Oscillator();
         var tone = new OnePole(SourceToneHz);
         var waver = new Drift(WaverHz, (int)(_noise.Unit() * int.MaxValue));
+        var jitter = new Drift(JitterHz, (int)(_noise.Unit() * int.MaxValue));
+        var shimmer = new Drift(ShimmerHz, (int)(_noise.Unit() * int.MaxValue));
         var formants = new Svf[3];
         var level = Curve.Linear((0f, 0f), (0.012f, 1f), (length * 0.45f, 0.85f), (length * 0.8f, 0.35f), (length, 0f));
         for (var i = first; i < last; i++)
@@ -35,8 +42,8 @@ public sealed partial class SfxBuilder
             var n = i - first;
             var t = n * AudioFormat.InverseRate;
             if (n % ControlInterval == 0) TuneFormants(formants, from.Lerp(to, t / length), size);
-            var pitch = hz.At(t) * (1f + WaverDepth * waver.Next());
-            var buzz = tone.Lowpass(glottis.Saw(pitch));
+            var pitch = hz.At(t) * (1f + WaverDepth * waver.Next() + JitterDepth * jitter.Next());
+            var buzz = tone.Lowpass(glottis.Saw(pitch)) * (1f + ShimmerDepth * shimmer.Next());
             if (growl > 0f) buzz *= 1f - growl * (0.5f + 0.5f * growler.Sine(pitch * 0.5f));
             var source = buzz + _noise.Next() * breath;
             var voiced = 0f;

@@ -28,6 +28,6 @@ public static class DefeatTune
         new Part("sigh", Patches.PulseLead, Grid.Melody(Sigh, Eighth)) { Gain = 0.5f, Reverb = 0.45f, EchoBeats = 0.75, EchoMix = 0.2f },
         new Part("keys", Patches.ElectricPiano, Grid.Melody(Keys, Beat)) { Gain = 0.5f, Pan = -0.2f, Reverb = 0.4f },
         new Part("pad", Patches.DarkPad, Grid.Melody(Keys, Beat)) { Gain = 0.3f, Pan = 0.2f, Reverb = 0.5f },
-        new Part("bass", Patches.RoundBass, Grid.Melody(Bass, Beat)) { Gain = 0.55f, Reverb = 0.05f },
+        new Part("bass", Patches.RoundBass, Grid.Melody(Bass, Beat)) { Gain = 0.35f, Reverb = 0.05f },
     ]) { Loops = false, RingOutSeconds = 2.5f, ReverbSeconds = 2.5f, Loudness = 0.12f };
 }

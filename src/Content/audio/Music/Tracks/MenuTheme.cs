@@ -44,17 +44,17 @@ public static class MenuTheme
         return new Song(Name, Tempo, Bars,
         [
             new Part("kick", kit, Grid.Hits(KickLine, Drum.Kick, Sixteenth)) { Gain = 0.75f, Reverb = 0.05f },
-            new Part("rim", kit, Grid.Hits(RimLine, Drum.Rim, Sixteenth)) { Gain = 0.45f, Pan = 0.2f, Reverb = 0.3f },
-            new Part("snare", kit, Grid.Hits(SnareLine, Drum.Snare, Sixteenth)) { Gain = 0.55f, Reverb = 0.35f },
+            new Part("rim", kit, Grid.Hits(RimLine, Drum.Rim, Sixteenth)) { Gain = 1f, Pan = 0.2f, Reverb = 0.3f },
+            new Part("snare", kit, Grid.Hits(SnareLine, Drum.Snare, Sixteenth)) { Gain = 0.9f, Reverb = 0.35f },
             new Part("shaker", kit, Grid.Hits(ShakerLine, Drum.Shaker, Sixteenth)) { Gain = 0.4f, Pan = -0.4f, Reverb = 0.1f },
-            new Part("hats", kit, Grid.Hits(HatLine, Drum.ClosedHat, Sixteenth)) { Gain = 0.45f, Pan = 0.4f, Reverb = 0.1f },
-            new Part("bass", Patches.RoundBass, Comping.Bass(Chart, Bar, "R - - R - - F -", Eighth, 36)) { Gain = 0.6f, Reverb = 0.05f },
+            new Part("hats", kit, Grid.Hits(HatLine, Drum.ClosedHat, Sixteenth)) { Gain = 0.9f, Pan = 0.4f, Reverb = 0.1f },
+            new Part("bass", Patches.RoundBass, Comping.Bass(Chart, Bar, "R - - R - - F -", Eighth, 36)) { Gain = 0.4f, Reverb = 0.05f },
             new Part("keys", Patches.ElectricPiano, Comping.Chords(Chart, Bar, "x - - x - - x -", Eighth, 55, 0.7f))
                 { Gain = 0.45f, Pan = -0.15f, Reverb = 0.35f },
             new Part("pad", Patches.WarmPad, Comping.Chords(Chart, Bar, "x---", 1, 60, 0.5f)) { Gain = 0.25f, Pan = 0.2f, Reverb = 0.5f },
             new Part("arp", Patches.Pluck, Comping.Arpeggio(Chart[HalfBars..], Bar, ArpOrder, Eighth, 67, 0.6, 0.55f).Select(n => n.Shift(secondHalf)))
-                { Gain = 0.25f, Pan = 0.35f, Reverb = 0.3f, EchoBeats = 0.75, EchoMix = 0.3f },
-            new Part("bell", Patches.Bell, Grid.Melody(BellTune, Eighth)) { Gain = 0.5f, Pan = 0.05f, Reverb = 0.4f, EchoBeats = 1.5, EchoMix = 0.2f },
+                { Gain = 0.4f, Pan = 0.35f, Reverb = 0.3f, EchoBeats = 0.75, EchoMix = 0.3f },
+            new Part("bell", Patches.Bell, Grid.Melody(BellTune, Eighth)) { Gain = 1f, Pan = 0.05f, Reverb = 0.4f, EchoBeats = 1.5, EchoMix = 0.2f },
             new Part("lead", Patches.PulseLead, Grid.Melody(LeadTune, Eighth, secondHalf)) { Gain = 0.4f, Reverb = 0.35f, EchoBeats = 0.75, EchoMix = 0.2f },
         ]) { ReverbSeconds = 2.2f, Loudness = 0.12f };
     }

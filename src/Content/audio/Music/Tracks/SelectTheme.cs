@@ -42,16 +42,16 @@ public static class SelectTheme
         [
             new Part("kick", kit, Grid.Hits(KickLine, Drum.Kick, Sixteenth)) { Gain = 0.8f, Reverb = 0.04f },
             new Part("snare", kit, Grid.Hits(SnareLine, Drum.Snare, Sixteenth)) { Gain = 0.6f, Reverb = 0.25f },
-            new Part("clap", kit, Grid.Hits(ClapLine, Drum.Clap, Sixteenth)) { Gain = 0.45f, Pan = -0.1f, Reverb = 0.35f },
-            new Part("hats", kit, Grid.Hits(HatLine, Drum.ClosedHat, Sixteenth)) { Gain = 0.5f, Pan = 0.35f, Reverb = 0.05f },
-            new Part("open hat", kit, Grid.Hits(OpenHatLine, Drum.OpenHat, Sixteenth)) { Gain = 0.35f, Pan = 0.35f, Reverb = 0.1f },
+            new Part("clap", kit, Grid.Hits(ClapLine, Drum.Clap, Sixteenth)) { Gain = 1.2f, Pan = -0.1f, Reverb = 0.35f },
+            new Part("hats", kit, Grid.Hits(HatLine, Drum.ClosedHat, Sixteenth)) { Gain = 0.8f, Pan = 0.35f, Reverb = 0.05f },
+            new Part("open hat", kit, Grid.Hits(OpenHatLine, Drum.OpenHat, Sixteenth)) { Gain = 0.6f, Pan = 0.35f, Reverb = 0.1f },
             new Part("crash", kit, Grid.Hits(CrashLine, Drum.Crash, Sixteenth)) { Gain = 0.3f, Pan = -0.3f, Reverb = 0.2f },
-            new Part("bass", Patches.DriveBass, Comping.Bass(Chart, Bar, Groove, Sixteenth, 33)) { Gain = 0.5f, Reverb = 0.02f },
+            new Part("bass", Patches.DriveBass, Comping.Bass(Chart, Bar, Groove, Sixteenth, 33)) { Gain = 0.7f, Reverb = 0.02f },
             new Part("keys", Patches.ElectricPiano, Comping.Chords(Chart, Bar, "..x...x...x..x..", Sixteenth, 57, 0.75f))
                 { Gain = 0.45f, Pan = -0.25f, Reverb = 0.25f },
             new Part("arp", Patches.Mallet, Comping.Arpeggio(Chart[HookBars..], Bar, ArpOrder, Eighth, 69, 0.5, 0.5f).Select(n => n.Shift(HookBars * Bar)))
-                { Gain = 0.3f, Pan = 0.4f, Reverb = 0.3f },
-            new Part("lead", Patches.PulseLead, Grid.Melody(Hook, Eighth)) { Gain = 0.42f, Pan = 0.05f, Reverb = 0.3f, EchoBeats = 0.75, EchoMix = 0.3f },
+                { Gain = 0.55f, Pan = 0.4f, Reverb = 0.3f },
+            new Part("lead", Patches.PulseLead, Grid.Melody(Hook, Eighth)) { Gain = 0.3f, Pan = 0.05f, Reverb = 0.3f, EchoBeats = 0.75, EchoMix = 0.3f },
         ]) { Loudness = 0.12f };
     }
 }

@@ -50,17 +50,17 @@ public static class ShadowDuel
         [
             new Part("kick", kit, Grid.Hits(KickLine, Drum.Kick, Sixteenth)) { Gain = 0.95f, Reverb = 0.05f },
             new Part("snare", kit, Grid.Hits(SnareLine, Drum.Snare, Sixteenth)) { Gain = 0.7f, Reverb = 0.35f },
-            new Part("rim", kit, Grid.Hits(RimLine, Drum.Rim, Sixteenth)) { Gain = 0.45f, Pan = 0.3f, Reverb = 0.3f },
+            new Part("rim", kit, Grid.Hits(RimLine, Drum.Rim, Sixteenth)) { Gain = 1f, Pan = 0.3f, Reverb = 0.3f },
             new Part("shaker", kit, Grid.Hits(ShakerLine, Drum.Shaker, Sixteenth)) { Gain = 0.45f, Pan = -0.35f, Reverb = 0.1f },
-            new Part("hats", kit, Grid.Hits(HatLine, Drum.ClosedHat, Sixteenth)) { Gain = 0.5f, Pan = 0.35f, Reverb = 0.1f },
+            new Part("hats", kit, Grid.Hits(HatLine, Drum.ClosedHat, Sixteenth)) { Gain = 1f, Pan = 0.35f, Reverb = 0.1f },
             new Part("toms", kit, Grid.Hits(TomHighLine, Drum.TomHigh, Sixteenth).Concat(Grid.Hits(TomLowLine, Drum.TomLow, Sixteenth)))
                 { Gain = 0.7f, Pan = -0.15f, Reverb = 0.3f },
             new Part("crash", kit, Grid.Hits(CrashLine, Drum.Crash, Sixteenth)) { Gain = 0.35f, Pan = 0.3f, Reverb = 0.3f },
             new Part("bass", Patches.DeepBass, Comping.Bass(Chart, Bar, c => c % 4 == 3 ? PulseTurn : Pulse, Sixteenth, 31))
                 { Gain = 0.6f, Reverb = 0.03f },
             new Part("pad", Patches.DarkPad, Comping.Chords(Chart, Bar, "x---", 1, 50, 0.55f)) { Gain = 0.35f, Pan = 0.15f, Reverb = 0.5f },
-            new Part("strings", Patches.Staccato, strings) { Gain = 0.35f, Pan = -0.3f, Reverb = 0.3f },
-            new Part("lead", Patches.PulseLead, Grid.Melody(Lead, Eighth)) { Gain = 0.45f, Pan = 0.1f, Reverb = 0.35f, EchoBeats = 0.75, EchoMix = 0.25f },
+            new Part("strings", Patches.Staccato, strings) { Gain = 0.5f, Pan = -0.3f, Reverb = 0.3f },
+            new Part("lead", Patches.PulseLead, Grid.Melody(Lead, Eighth)) { Gain = 0.32f, Pan = 0.1f, Reverb = 0.35f, EchoBeats = 0.75, EchoMix = 0.25f },
         ]) { ReverbSeconds = 2.4f };
     }
 }

@@ -41,7 +41,7 @@ public static class VictoryTune
             new Part("call", Patches.Brass, Grid.Melody(Call, Triplet)) { Gain = 0.55f, Reverb = 0.35f },
             new Part("brass", Patches.Stab, Grid.Melody(Brass, Beat)) { Gain = 0.35f, Pan = -0.2f, Reverb = 0.35f },
             new Part("bells", Patches.Bell, Grid.Melody(Bells, Beat)) { Gain = 0.4f, Pan = 0.3f, Reverb = 0.5f },
-            new Part("bass", Patches.RoundBass, Grid.Melody(Bass, Beat)) { Gain = 0.6f, Reverb = 0.05f },
+            new Part("bass", Patches.RoundBass, Grid.Melody(Bass, Beat)) { Gain = 0.4f, Reverb = 0.05f },
             new Part("toms", kit, Grid.Hits(TomLine, Drum.TomLow, Sixteenth)) { Gain = 0.6f, Reverb = 0.3f },
             new Part("snare", kit, Grid.Hits(SnareLine, Drum.Snare, Sixteenth)) { Gain = 0.5f, Reverb = 0.3f },
             new Part("kick", kit, Grid.Hits(KickLine, Drum.Kick, Sixteenth)) { Gain = 0.8f, Reverb = 0.05f },
