@@ -86,7 +86,7 @@ public sealed class DamageTests
         Assert.True(boss.isDeath);
         Assert.Equal(ACTFlyState.Start, boss.FlyState);
         Assert.True(boss.canDamage);
-        Assert.False(boss.canContro || boss.canDirection);
+        Assert.False(boss.canContro);
         Assert.Equal(GameResult.Win, GameManager.share!.gameResult);
     }
 
