@@ -91,12 +91,13 @@ public sealed class AtlasBuilder
         var (placements, pageSizes) = ShelfPacker.Pack(sizes, _pageSize);
         var textures = pageSizes.Select((s, i) => new Texture($"{_name}/{i}", Math.Max(1, s.Width), Math.Max(1, s.Height))).ToList();
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        // Pictures own disjoint rectangles of their page, so they can be copied in at once.
+        Parallel.For(0, pictures.Count, i => CopyExtruded(pictures[i], textures[placements[i].Page], placements[i].X, placements[i].Y));
         for (var i = 0; i < pictures.Count; i++)
         {
             var picture = pictures[i];
             var place = placements[i];
             var texture = textures[place.Page];
-            CopyExtruded(picture, texture, place.X, place.Y);
             var region = new PixelRect(place.X + Padding, place.Y + Padding, picture.Width, picture.Height);
             sprites[picture.Name] = new Sprite(picture.Name, texture, region, picture.PivotX, picture.PivotY, picture.PixelsPerUnit);
         }
