@@ -20,8 +20,7 @@ public static partial class BattleScene
     public const float ComboFont = 76f;
     public const float ComboLabelFont = 26f;
     public const string ComboLabel = "COMBO";
-    public const float ComboPopSeconds = 0.18f;
-    public const float ComboPopFrom = 1.6f;
+    public const float ComboPopSeconds = 0.22f;
     public static readonly Color ComboColor = new(1f, 0.8f, 0.3f);
     public static readonly Vector2 ArrowSize = new(96f, 96f);
     public const float ArrowInset = 64f;
@@ -39,7 +38,7 @@ public static partial class BattleScene
         clock.AddComponent(new UITimeManager());
     }
 
-    // The pop scales the counter from nothing through an overshoot to full size; backwards it shrinks away.
+    // The pop grows the counter from nothing past its full size and back; played backwards it shrinks away.
     private static void BuildCombo(SceneObject canvas)
     {
         var combo = HudWidgets.Rect(canvas, "Combo", HudWidgets.TopRight, HudWidgets.Centre, ComboAt, ComboSize);
@@ -47,9 +46,7 @@ public static partial class BattleScene
         HudWidgets.Label(count, ComboFont, TextAnchor.MiddleCenter, ComboColor, outline: 3f);
         var label = HudWidgets.Rect(combo, "label", HudWidgets.Centre, HudWidgets.Centre, new Vector2(0f, -40f), new Vector2(ComboSize.X, 32f));
         HudWidgets.Label(label, ComboLabelFont, TextAnchor.MiddleCenter, Color.White, ComboLabel);
-        combo.AddComponent(new TweenPlayer()
-            .AddScale(Vector2.Zero, new Vector2(ComboPopFrom, ComboPopFrom), ComboPopSeconds * 0.5f, Ease.OutQuad)
-            .AddScale(new Vector2(ComboPopFrom, ComboPopFrom), Vector2.One, ComboPopSeconds * 0.5f, Ease.OutBack, ComboPopSeconds * 0.5f));
+        combo.AddComponent(new TweenPlayer().AddScale(Vector2.Zero, Vector2.One, ComboPopSeconds, Ease.OutBack));
         combo.AddComponent(new UIComboManager());
     }
 

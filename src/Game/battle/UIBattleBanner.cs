@@ -16,7 +16,8 @@ public sealed class UIBattleBanner : Component
     public const string TextPath = "text";
     public const string ReadyText = "Ready";
     public const string FightText = "Fight!";
-    public const float ReadySeconds = 1f;
+    // Off the whole second, so the clock's first tick does not land on the very frame the fight begins.
+    public const float ReadySeconds = 1.3f;
     public const float FightSeconds = 0.8f;
     public const float PopSeconds = 0.25f;
     public const float PopFrom = 2.2f;
