@@ -73,7 +73,7 @@ public static partial class BattleScene
         AddCombatButtons(controls);
         var joystick = BuildJoystick(canvas);
         banner = BuildBanner(canvas);
-        canvas.CreateChild("Result").AddComponent(new UIGameResult());
+        BuildResult(canvas);
         return joystick;
     }
 
