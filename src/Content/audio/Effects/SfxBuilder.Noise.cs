@@ -8,6 +8,11 @@ public sealed partial class SfxBuilder
 {
     private const float WhooshAirRatio = 2.1f;
     private const float WhooshAirLevel = 0.2f;
+    private const float WindWanderHz = 1.6f;
+    private const float WindGustHz = 2.5f;
+    private const float WindWanderDepth = 0.45f;
+    private const float WhistleRatio = 2.2f;
+    private const float WhistleQ = 9f;
 
     /// <summary>Noise through a filter whose cutoff follows <paramref name="hz"/>, at a level following <paramref name="level"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -108,23 +113,22 @@ public sealed partial class SfxBuilder
         var from = Index(start);
         var to = Index(start + length);
         var seed = (int)(_noise.Unit() * int.MaxValue);
-        var pitchDrift = new Drift(1.6f, seed);
-        var gustDrift = new Drift(2.5f, seed + 1);
+        var pitchDrift = new Drift(WindWanderHz, seed);
+        var gustDrift = new Drift(WindGustHz, seed + 1);
         var broad = new Svf(centreHz, 0.9f);
-        var narrow = new Svf(centreHz * 2f, 9f);
+        var narrow = new Svf(centreHz * WhistleRatio, WhistleQ);
         var swirl = new Oscillator(0.75f);
         var shape = Curve.Linear((0f, 0f), (length * 0.22f, 1f), (length * 0.55f, 0.85f), (length, 0f));
-        var pitch = 0f;
         for (var i = from; i < to; i++)
         {
             var n = i - from;
             var t = n * AudioFormat.InverseRate;
-            pitch = pitchDrift.Next();
+            var pitch = pitchDrift.Next();
             var gust = 0.75f + 0.25f * gustDrift.Next();
             if (n % ControlInterval == 0)
             {
-                broad.Set(centreHz * (1f + 0.45f * pitch), 0.9f);
-                narrow.Set(centreHz * 2.2f * (1f + 0.3f * pitch + 0.2f * t / length), 9f);
+                broad.Set(centreHz * (1f + WindWanderDepth * pitch), 0.9f);
+                narrow.Set(centreHz * WhistleRatio * (1f + 0.3f * pitch + 0.2f * t / length), WhistleQ);
             }
             var x = _noise.Next();
             var swirling = 1f + swirlDepth * swirl.Sine(swirlHz);

@@ -34,11 +34,11 @@ public static class UiSounds
         for (var i = 0; i < UnlockArpeggio.Length; i++)
         {
             var start = 0.05f + i * UnlockNoteSpacing;
-            b.Bell(start, UnlockArpeggio[i], 0.7f, 0.32f, 3.5f, 1.8f);
+            b.Bell(start, UnlockArpeggio[i], 0.7f, 0.32f, 3.5f, 1.4f);
             b.Tone(start, Wave.Triangle, Curve.Constant(UnlockArpeggio[i]), Curve.Linear((0f, 0.15f), (0.5f, 0f)));
         }
         b.FilteredNoise(0.05f, Curve.Constant(9000f), Curve.Linear((0f, 0f), (0.3f, 0.06f), (0.9f, 0f)), 0.8f, NoiseBand.High);
-        return b.Samples;
+        return b.Lowpass(11000f).Samples;
     }
 
     /// <summary>"No": the lock rattles and two low buzzes fall a fourth.</summary>
