@@ -9,3 +9,4 @@ CoreBench.Run(output);
 PhysicsAnimationBench.Run(output);
 UiBench.Run(output);
 DesktopBench.Run(output);
+ArtBench.Run(output);
