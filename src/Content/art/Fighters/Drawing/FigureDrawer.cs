@@ -58,7 +58,7 @@ internal static class FigureDrawer
     {
         var r = look.Build.HandRadius;
         brush.Disc(arm.End, r, look.Colors.Hand, far);
-        if (glow > 0.01f && look.Colors.Glow.A > 0)
+        if (!far && glow > 0.01f && look.Colors.Glow.A > 0)
         {
             brush.Glow(arm.End, r * (2.2f + 1.6f * glow), look.Colors.Glow with { A = 0.9f * glow });
             brush.Plain(Shape.Circle(arm.End.X, arm.End.Y, r * 0.55f * glow), Palette.Lighten(look.Colors.Glow, 0.6f) with { A = glow });

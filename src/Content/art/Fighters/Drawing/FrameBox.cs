@@ -28,7 +28,7 @@ internal readonly record struct FrameBox(float Left, float Bottom, float Right, 
         HeadStyle.KnightHelm => [(-1.6f, 1.8f, 1.6f)],
         HeadStyle.MaskedHood => [(-1.8f, 0.6f, 1.1f)],
         HeadStyle.OgreHorns => [(-0.6f, 1.5f, 0.8f)],
-        HeadStyle.SorcererHat => [(-1.2f, 3.0f, 1.6f)],
+        HeadStyle.SorcererHat => [(-1.3f, 3.4f, 1.8f)],
         HeadStyle.Kabuto => [(1.2f, 1.4f, 0.9f), (-1.2f, -0.3f, 0.8f)],
         _ => [],
     };

@@ -48,8 +48,8 @@ internal static partial class HeadDrawer
         brush.Part(h.Smooth(1, 0.1f, -0.35f, 1.0f, -0.3f, 0.95f, -1.2f, 0.55f, -2.4f, 0.3f, -2.0f, 0.05f, -1.1f), c.Hair, s * 0.6f);
         GlowEye(brush, h, 0.5f, 0.1f, 0.24f, c.Glow);
         GlowEye(brush, h, 0.9f, 0.08f, 0.2f, c.Glow);
-        var tip = new Vector2(-1.7f, 4.0f) + flow * 0.4f;
-        brush.Part(InkBrush.Smooth(h.Polygon(-0.88f, 0.55f, -0.6f, 1.7f, -0.8f, 2.8f, tip.X, tip.Y, -0.3f, 2.95f, 0.1f, 1.8f, 0.75f, 0.6f), 1), c.Headgear, s * 0.8f);
+        var tip = new Vector2(-2.0f, 4.6f) + flow * 0.4f;
+        brush.Part(InkBrush.Smooth(h.Polygon(-0.95f, 0.55f, -0.62f, 1.9f, -0.85f, 3.2f, tip.X, tip.Y, -0.3f, 3.35f, 0.12f, 2.0f, 0.8f, 0.6f), 1), c.Headgear, s * 0.8f);
         brush.Part(h.Smooth(1, -1.45f, 0.55f, -0.2f, 0.9f, 1.5f, 0.55f, 1.45f, 0.3f, -0.2f, 0.35f, -1.4f, 0.3f), c.Headgear, s * 0.3f);
         brush.Part(h.Polygon(-0.92f, 0.62f, 0.72f, 0.66f, 0.62f, 0.9f, -0.75f, 0.88f), c.Trim, s * 0.1f);
         brush.Flat(h.Ellipse(-0.1f, 0.78f, 0.14f, 0.14f), c.Glow);

@@ -28,7 +28,7 @@ internal static class BruteLook
         Colors = new FighterPalette
         {
             Skin = Palette.Hex("#c98a5c"),
-            Hair = Palette.Hex("#2a1c18"),
+            Hair = Palette.Hex("#3b2416"),
             Torso = Palette.Hex("#c98a5c"),
             Chest = Palette.Hex("#c98a5c"),
             Belt = Palette.Hex("#5e3b22"),

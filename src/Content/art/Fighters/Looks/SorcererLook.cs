@@ -12,10 +12,10 @@ internal static class SorcererLook
         Title = "Azhrel the Hexcaller",
         Height = 2.2f,
         Head = HeadStyle.SorcererHat,
-        Wears = Garments.Robe,
+        Wears = Garments.Robe | Garments.ShoulderPad,
         Build = new BodyBuild
         {
-            Thigh = 0.45f, Shin = 0.45f, UpperArm = 0.3f, Forearm = 0.29f, Torso = 0.58f, HeadRadius = 0.13f, HeadBack = 1.75f,
+            Thigh = 0.45f, Shin = 0.45f, UpperArm = 0.3f, Forearm = 0.29f, Torso = 0.58f, HeadRadius = 0.13f, HeadBack = 2.0f,
             HipRadius = 0.085f, KneeRadius = 0.06f, AnkleRadius = 0.045f, ShoulderRadius = 0.068f, ElbowRadius = 0.062f,
             WristRadius = 0.07f, HandRadius = 0.05f, FootLength = 0.16f, NeckRadius = 0.05f,
         },
@@ -24,7 +24,7 @@ internal static class SorcererLook
             Skin = Palette.Hex("#6e6a8c"),
             Hair = Palette.Hex("#e8e4f2"),
             Torso = Palette.Hex("#3d2062"),
-            Chest = Palette.Hex("#2b1647"),
+            Chest = Palette.Hex("#5a2f8c"),
             Belt = Palette.Hex("#d2a93e"),
             UpperArm = Palette.Hex("#3d2062"),
             Forearm = Palette.Hex("#4e2b7c"),

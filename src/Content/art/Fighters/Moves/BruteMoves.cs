@@ -48,7 +48,7 @@ public static class BruteMoves
         var leap = crouch with { Lift = 0.3f, Lean = -6, FrontShoulder = 178, FrontElbow = 30, Weapon = 200, FrontHip = 55, FrontKnee = 75, BackHip = 15, BackKnee = 85 };
         var slam = Stance with
         {
-            X = 0.14f, Lean = 38, Head = 5, FrontShoulder = 78, FrontElbow = 5, Weapon = 80, TwoHand = 1,
+            X = 0.14f, Lean = 38, Head = 5, FrontShoulder = 62, FrontElbow = 0, Weapon = 30, TwoHand = 1,
             FrontHip = 62, FrontKnee = 85, BackHip = -25, BackKnee = 60,
         };
         return new MoveBuilder("skill", BossMoves.SkillSeconds, "ground slam: crouch with the club raised in both hands, leap, and pound the floor")

@@ -22,7 +22,7 @@ public static class OgreMoves
     {
         var wind = Stance with
         {
-            X = -0.05f, Lean = 4, Head = -12, FrontShoulder = -45, FrontElbow = 40, Weapon = -75,
+            X = -0.05f, Lean = 4, Head = -12, FrontShoulder = -45, FrontElbow = 40, Weapon = 285,
             FrontHip = 20, FrontKnee = 20, BackHip = -28, BackKnee = 26,
         };
         var strike = Stance with
@@ -48,7 +48,7 @@ public static class OgreMoves
         var hop = raise with { Lift = 0.16f, Lean = -14, FrontShoulder = 182, Weapon = 212, FrontHip = 40, FrontKnee = 60, BackHip = -5, BackKnee = 60 };
         var slam = Stance with
         {
-            X = 0.12f, Lean = 36, Head = -4, FrontShoulder = 78, FrontElbow = 5, Weapon = 72,
+            X = 0.12f, Lean = 36, Head = -4, FrontShoulder = 60, FrontElbow = 0, Weapon = 24,
             FrontHip = 55, FrontKnee = 70, BackHip = -30, BackKnee = 40,
         };
         return new MoveBuilder("skill", BossMoves.SkillSeconds, "earthquake slam: hammer heaved overhead, a heavy hop, then the head smashed into the floor")
