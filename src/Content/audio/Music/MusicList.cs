@@ -9,6 +9,7 @@ public static class MusicList
     [
         (AudioPaths.Battle(IronFists.Name), IronFists.Compose),
         (AudioPaths.Battle(ShadowDuel.Name), ShadowDuel.Compose),
+        (AudioPaths.Battle(LastStand.Name), LastStand.Compose),
         (AudioPaths.MenuMusic, MenuTheme.Compose),
         (AudioPaths.SelectMusic, SelectTheme.Compose),
         (AudioPaths.WinTune, VictoryTune.Compose),
