@@ -53,6 +53,7 @@ public sealed partial class GameManager : Component
     {
         share = this;
         GameSetting.isTest = !sendMessage;
+        if (myJoystick is null) Runtime.Log.Once("match-no-joystick", "the match manager was given no joystick");
         myJoystick?.SetEnable(false);
 
         mapPrefab = Runtime.Resources.Load<Template>(MapTemplatePath);

@@ -57,6 +57,21 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
+    public void Settings_chosen_in_one_scene_hold_in_the_next()
+    {
+        using var world = GameWorld.Boot();
+        world.Open(GameSetting.level_mianMenu);
+        GameSetting.isMusic = false;
+        GameSetting.isJoystickDynamic = true;
+
+        world.Open(GameSetting.level_select);
+        world.Open(GameSetting.level_play);
+
+        Assert.False(GameSetting.isMusic);
+        Assert.True(GameSetting.isJoystickDynamic);
+    }
+
+    [Fact]
     public void A_direct_scene_change_waits_for_the_end_of_the_frame()
     {
         using var world = GameWorld.Boot();
