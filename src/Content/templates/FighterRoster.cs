@@ -37,10 +37,10 @@ public static class FighterRoster
 
     public static string BossPath(int bossId) => GameManager.BossTemplatePrefix + bossId.ToString(CultureInfo.InvariantCulture);
 
-    public static FighterTemplate.Kind Hero() => new(
+    public static FighterTemplate.Kind Hero() => HeroKind.Make(new(
         "Hero", HeroId, Tags.Hero, Tags.HeroLeg, AudioPaths.Hero,
         new FighterLook(HeroColor, FighterLook.BodyOf(HeightOf(HeroId)), HeroBodyOrder),
-        () => new Actor(), () => new ACTHeroData(), () => new ACTHeroSound(), Controller("Hero", HeroId, HeroColor));
+        () => new Actor(), () => new ACTHeroData(), () => new ACTHeroSound(), Controller("Hero", HeroId, HeroColor)));
 
     /// <summary>Boss <paramref name="index"/> (0 for 2001 … 5 for 2006).</summary>
     public static FighterTemplate.Kind Boss(int index)

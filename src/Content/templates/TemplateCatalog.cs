@@ -16,6 +16,7 @@ public static class TemplateCatalog
         }
         Bosses.BossTemplates.Register(library);
         library.Register(MapTemplate.Path, MapTemplate.Create());
+        HeroSparkTemplate.Register(library);
         BattleTemplates.Register(library);
     }
 }

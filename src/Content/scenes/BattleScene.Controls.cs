@@ -1,0 +1,93 @@
+using System.Numerics;
+using Brawler.Content.Art.Interface;
+using Brawler.Engine.Core;
+using Brawler.Engine.Rendering;
+using Brawler.Engine.Resources;
+using Brawler.Engine.Tweens;
+using Brawler.Engine.UI;
+using Brawler.Game.Hero;
+
+namespace Brawler.Content.Scenes;
+
+// The combat buttons: five in an arc under the right thumb (attack the largest, in the corner;
+// the skills around it; the dodge further in), on a panel that slides in from the right edge
+// when the match starts and back out when it ends.
+public static partial class BattleScene
+{
+    public const float PanelSlideSeconds = 0.35f;
+    public const float CooldownFontSize = 44f;
+
+    /// <summary>The panel's lower-right corner when shown, from the canvas's lower-right corner; hidden, it waits past the right edge.</summary>
+    public static readonly Vector2 PanelShown = new(-24f, 24f);
+    public static readonly Vector2 PanelSize = new(560f, 460f);
+    public static readonly Vector2 PanelHidden = PanelShown + new Vector2(PanelSize.X + 40f, 0f);
+
+    /// <summary>Button centres from the panel's lower-right corner, and their sizes (the pictures' own).</summary>
+    public static readonly (string Path, Vector2 Centre, float Size)[] CombatButtons =
+    [
+        (UIInputController.AttackPath, new(-120f, 120f), 176f),
+        (UIInputController.Skill1Path, new(-320f, 82f), 128f),
+        (UIInputController.Skill2Path, new(-292f, 262f), 128f),
+        (UIInputController.Skill3Path, new(-132f, 338f), 128f),
+        (UIInputController.DodgePath, new(-480f, 70f), 112f),
+    ];
+
+    private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.6f);
+
+    static partial void AddCombatButtons(SceneObject inputController)
+    {
+        var resources = inputController.Runtime.Resources;
+        var panel = inputController.GetComponent<RectTransform>() ?? inputController.AddComponent(new RectTransform());
+        panel.AnchorMin = Vector2.UnitX;
+        panel.AnchorMax = Vector2.UnitX;
+        panel.Pivot = Vector2.UnitX;
+        panel.SizeDelta = PanelSize;
+        panel.AnchoredPosition = PanelHidden;
+
+        var skills = new UISkillButton[3];
+        foreach (var (path, centre, size) in CombatButtons)
+        {
+            var button = inputController.CreateChild(path);
+            button.AddComponent(new RectTransform { AnchorMin = Vector2.UnitX, AnchorMax = Vector2.UnitX, SizeDelta = new Vector2(size) }).AnchoredPosition = centre;
+            button.AddComponent(new Image { Sprite = resources.Load<Sprite>(ButtonFace(path)) });
+            if (SkillOf(path) is { } skill) skills[skill - 1] = AddCooldown(button, resources, size);
+            button.AddComponent(new Button());
+        }
+
+        inputController.AddComponent(new TweenPlayer { ApplyOnCreate = true }.AddPosition(PanelHidden, PanelShown, PanelSlideSeconds, Ease.OutBack));
+        if (inputController.GetComponent<UIInputController>() is not { } controller) return;
+        controller.skillButtons = skills;
+        controller.FindParts();
+    }
+
+    // Shade over the face, seconds over the shade; the button's display finds both by name.
+    private static UISkillButton AddCooldown(SceneObject button, ResourceLibrary resources, float size)
+    {
+        var mask = button.CreateChild(UISkillButton.MaskPath);
+        mask.AddComponent(new RectTransform { SizeDelta = new Vector2(size) });
+        mask.AddComponent(new Image
+        {
+            Sprite = resources.Load<Sprite>(InterfaceSprites.CooldownMask), Color = CooldownShade, RaycastTarget = false,
+            Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillOrigin = FillOrigin.Top, FillClockwise = false,
+        });
+        var text = button.CreateChild(UISkillButton.TextPath);
+        text.AddComponent(new RectTransform { SizeDelta = new Vector2(size) });
+        text.AddComponent(new Text { FontSize = CooldownFontSize, Alignment = TextAnchor.MiddleCenter, Effect = TextEffect.Outline, EffectColor = Color.Black });
+        return button.AddComponent(new UISkillButton());
+    }
+
+    private static string ButtonFace(string path) => path switch
+    {
+        UIInputController.AttackPath => InterfaceSprites.ButtonAttack,
+        UIInputController.DodgePath => InterfaceSprites.ButtonDodge,
+        _ => InterfaceSprites.ButtonSkill(SkillOf(path) ?? 1),
+    };
+
+    private static int? SkillOf(string path) => path switch
+    {
+        UIInputController.Skill1Path => 1,
+        UIInputController.Skill2Path => 2,
+        UIInputController.Skill3Path => 3,
+        _ => null,
+    };
+}
