@@ -3,7 +3,7 @@ using Brawler.Game.Actors;
 
 namespace Brawler.Game.Boss;
 
-/// <summary>Boss 2002: its twin slash launches lower than the others' blows.</summary>
+/// <summary>Boss 2002: a spear thrust that drives the hero back more than up (it launches lower than the others' blows), and a vaulting plunge.</summary>
 public sealed class ACTAIAttack2002 : ACTAIAttack
 {
     /// <summary>The same push as every boss's blow, with less lift when it launches.</summary>

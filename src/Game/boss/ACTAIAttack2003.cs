@@ -2,7 +2,7 @@ using Brawler.Game.Actors;
 
 namespace Brawler.Game.Boss;
 
-/// <summary>Boss 2003: one hit box for the spear thrust, one for the vaulting plunge.</summary>
+/// <summary>Boss 2003: one hit box for the twin slash, one for the shadow dash.</summary>
 public sealed class ACTAIAttack2003 : ACTAIAttack
 {
     public EffectTrigger? atkEffect;
