@@ -140,4 +140,19 @@ public sealed class BossTemplateTests
         arena.World.StepSeconds(1.5f);
         Assert.Equal(health, arena.Hero.m_ActorData!.GetHP);
     }
+
+    [Fact]
+    public void A_landed_blow_flashes_a_spark_on_the_hero_that_plays_once_and_goes()
+    {
+        using var arena = new Arena(2001);
+        arena.Face(1f);
+        arena.Boss.m_ActorAnima!.PlayAttack(1);
+        Assert.True(arena.World.StepUntil(() => Sparks(arena).Count > 0, 1f), "no spark");
+        var spark = Assert.Single(Sparks(arena));
+        Assert.NotNull(spark.GetComponent<Brawler.Engine.Rendering.SpriteRenderer>()!.Sprite);
+        Assert.True(arena.World.StepUntil(() => spark.IsDestroyed, 1f), "the spark stayed");
+    }
+
+    private static List<Brawler.Engine.Core.SceneObject> Sparks(Arena arena) =>
+        arena.World.Runtime.Roots.Where(o => o.Name == BossEffects.HeroSpark.Name && !o.IsDestroyed).ToList();
 }
