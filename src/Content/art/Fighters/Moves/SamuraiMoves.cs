@@ -44,7 +44,7 @@ public static class SamuraiMoves
     {
         var draw = Stance with
         {
-            Lean = 30, Head = -18, FrontShoulder = -15, FrontElbow = 75, Weapon = -100, TwoHand = 0,
+            Lean = 30, Head = -18, FrontShoulder = -15, FrontElbow = 75, Weapon = 260, TwoHand = 0,
             BackShoulder = 20, BackElbow = 40, FrontHip = 50, FrontKnee = 80, BackHip = -25, BackKnee = 65, Flow = 0,
         };
         var deeper = draw with { Lean = 38, FrontKnee = 95, BackKnee = 80, Head = -24 };
