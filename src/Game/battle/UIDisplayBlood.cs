@@ -39,8 +39,8 @@ public sealed class UIDisplayBlood : Component
     {
         if (blood is null) return;
         Runtime.Tweens.Sequence()
-            .Append(blood.TweenFade(ToFade, duration))
+            .Append(blood.TweenFade(ToFade, duration).Ease(Ease.Linear))
             .AppendInterval(HoldSeconds)
-            .Append(blood.TweenFade(0f, duration));
+            .Append(blood.TweenFade(0f, duration).Ease(Ease.Linear));
     }
 }
