@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>A fixed second-order filter (the classic cookbook shapes), transposed direct form II.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>A feedback delay whose repeats darken as they fade, like tape. Linear, fed one block at a time, applied in place.</summary>

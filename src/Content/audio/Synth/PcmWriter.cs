@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>
@@ -57,5 +58,10 @@ public static class PcmWriter
         return copy;
     }
 
-    private static short ToShort(float x) => (short)MathF.Round(Knee(x) * FullScale);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static short ToShort(float x)
+    {
+        if (x > KneeStart || x < -KneeStart) x = Knee(x);
+        return (short)MathF.Round(x * FullScale);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>

@@ -45,7 +45,7 @@ public static class Patches
     /// <summary>A slow, wide string-like pad.</summary>
     public static readonly SubtractiveSynth WarmPad = new(new SynthPatch
     {
-        Saw = 1f, Unison = 3, DetuneCents = 18f, CutoffHz = 1100f, KeyTrack = 0.2f, EnvelopeOctaves = 0.3f, EnvelopeDecay = 1.5f,
+        Saw = 1f, Unison = 2, DetuneCents = 20f, CutoffHz = 1100f, KeyTrack = 0.2f, EnvelopeOctaves = 0.3f, EnvelopeDecay = 1.5f,
         Resonance = 0.6f, Amp = new Adsr(0.35f, 1.5f, 0.85f, 0.9f), VelocityToCutoff = 0.3f, Level = 0.5f,
     });
 
