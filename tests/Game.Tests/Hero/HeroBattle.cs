@@ -25,7 +25,7 @@ internal sealed class HeroBattle : IDisposable
     public Actor Boss { get; }
     public UIInputController Buttons { get; }
 
-    public HeroBattle(int seed = 1234)
+    public HeroBattle(int seed = 1234, bool holdBoss = true)
     {
         World = new TestWorld(seed);
         World.Open(GameSetting.level_play);
@@ -38,6 +38,7 @@ internal sealed class HeroBattle : IDisposable
         Stats = Hero.GetComponent<ACTHeroData>()!;
         Boss = CharacterManager.share!.AIList[0];
         Buttons = UIInputController.share!;
+        if (!holdBoss) return;
         HoldBoss();
         PlaceBoss(new Vector2(FarAway, Hero.position.Y));
     }
