@@ -135,14 +135,14 @@ internal static class GarmentDrawer
     private static void SkirtPanel(InkBrush brush, FighterLook look, in PosedFigure f, in Limb leg, bool far)
     {
         var c = look.Colors;
-        var laced = Has(look, Garments.Lamellar);
+        var laced = look.Cut == SkirtCut.Laced;
         var down = Vector2.Normalize(Vector2.Normalize(leg.Joint - leg.Root) + Skeleton.Dir(0 - f.Spin) * 0.4f);
         var side = new Vector2(-down.Y, down.X);
         var top = f.Hip + f.TorsoUp * (look.Build.Torso * 0.08f);
         var L = look.SkirtLength;
         var w = look.Build.HipRadius * (laced ? 1.3f : 1.05f);
-        var color = laced ? c.Chest : c.Cloth;
-        Vector2[] shape = laced
+        var color = c.Skirt ?? (laced ? c.Chest : c.Cloth);
+        Vector2[] shape = look.Cut != SkirtCut.Ragged
             ? [top + side * w, top - side * w, top + down * L - side * w * 1.25f, top + down * L + side * w * 1.25f]
             : [top + side * w, top - side * w, top + down * (L * 0.8f) - side * w * 1.1f, top + down * L - side * w * 0.55f,
                top + down * (L * 0.86f), top + down * (L * 1.02f) + side * w * 0.4f, top + down * (L * 0.82f) + side * w * 1.1f];

@@ -50,11 +50,16 @@ public sealed record FighterPalette
     public required Color Trim { get; init; }
     public required Color Headgear { get; init; }
     public required Color Eye { get; init; }
+    /// <summary>Skirts, tassets and loincloths; the cloth colour unless given.</summary>
+    public Color? Skirt { get; init; }
     /// <summary>Cuffs and bracers; the trim colour unless given.</summary>
     public Color? Bracer { get; init; }
     /// <summary>Magic light for glowing eyes, hands and gems; transparent for none.</summary>
     public Color Glow { get; init; } = Color.Clear;
 }
+
+/// <summary>How a skirt's hem is cut: torn fur or cloth, a straight tunic, or laced armour bands.</summary>
+public enum SkirtCut { Ragged, Straight, Laced }
 
 /// <summary>Which extra garments and armour a fighter wears.</summary>
 [Flags]
@@ -74,8 +79,6 @@ public enum Garments
     Banner = 1024,
     Bracers = 2048,
     Spikes = 4096,
-    /// <summary>Skirt and shoulder plates made of laced bands.</summary>
-    Lamellar = 8192,
 }
 
 /// <summary>Everything that makes one fighter's pictures its own: shape, colours, gear and weapons.</summary>
@@ -91,6 +94,7 @@ public sealed record FighterLook
     public WeaponLook BackWeapon { get; init; } = WeaponLook.Empty;
     /// <summary>How long skirts, robes and capes hang, in world units.</summary>
     public float SkirtLength { get; init; } = 0.3f;
+    public SkirtCut Cut { get; init; } = SkirtCut.Ragged;
     public float CapeLength { get; init; } = 0.7f;
     /// <summary>Standing height, world units (for the table and checks).</summary>
     public required float Height { get; init; }

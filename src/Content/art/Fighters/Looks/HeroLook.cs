@@ -15,7 +15,9 @@ internal static class HeroLook
         Height = 1.75f,
         Build = new BodyBuild { HeadBack = 1.45f },
         Head = HeadStyle.SpikyHair,
-        Wears = Garments.Scarf | Garments.ShoulderPad | Garments.Bracers,
+        Wears = Garments.Scarf | Garments.ShoulderPad | Garments.Bracers | Garments.Skirt,
+        SkirtLength = 0.22f,
+        Cut = SkirtCut.Straight,
         Colors = new FighterPalette
         {
             Skin = Palette.Hex("#f2c6a0"),
@@ -34,6 +36,7 @@ internal static class HeroLook
             Headgear = Palette.Hex("#c2ccdb"),
             Eye = Palette.Hex("#2d6fd6"),
             Bracer = Palette.Hex("#c2ccdb"),
+            Skirt = Palette.Hex("#2a66ad"),
         },
         Weapon = new WeaponLook(WeaponKind.Sword, 0.8f, 0.09f, Palette.Hex("#e3e9f2"), Palette.Hex("#e8b94e")) { SecondGrip = -0.1f },
     };

@@ -12,8 +12,9 @@ internal static class SamuraiLook
         Title = "Lord Kagetora",
         Height = 2.25f,
         Head = HeadStyle.Kabuto,
-        Wears = Garments.ChestPlate | Garments.GreatShoulder | Garments.Skirt | Garments.Lamellar | Garments.Banner | Garments.Bracers,
+        Wears = Garments.ChestPlate | Garments.GreatShoulder | Garments.Skirt | Garments.Banner | Garments.Bracers,
         SkirtLength = 0.36f,
+        Cut = SkirtCut.Laced,
         Build = new BodyBuild
         {
             Thigh = 0.47f, Shin = 0.45f, UpperArm = 0.33f, Forearm = 0.31f, Torso = 0.62f, HeadRadius = 0.145f, HeadBack = 1.5f,
