@@ -43,7 +43,8 @@ public sealed class FighterController
         c.State(Launch, KnockDownTag, Clip(Launch, clips.Launch));
         c.State(Fall, KnockDownTag, Clip(Fall, clips.Fall));
         c.State(Lying, LyingTag, Clip(Lying, clips.Lying));
-        c.State(GetUp, KnockDownTag, Clip(GetUp, clips.GetUp));
+        // Getting up frees the facing again, whatever the move the launch cut short had locked it for.
+        c.State(GetUp, KnockDownTag, Clip(GetUp, clips.GetUp).Event(0, "SetCanDrirection"));
         _firstFrame = clips.Idle.Sprites.Count > 0 ? clips.Idle.Sprites[0] : null;
 
         c.FromAny().To(Launch).When(Cond.Trigger(LaunchTrigger));

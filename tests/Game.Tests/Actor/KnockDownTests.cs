@@ -59,6 +59,19 @@ public sealed class KnockDownTests
     }
 
     [Fact]
+    public void A_fighter_launched_while_its_facing_was_locked_can_turn_again_once_it_gets_up()
+    {
+        using var world = GameWorld.RunningBattle();
+        var (hero, boss) = (world.Hero(), world.Boss());
+        boss.SetCanNotDrirection(); // as a skill does at its start
+
+        boss.TakeBigDamage(hero, 10, Launch);
+        Assert.True(world.StepUntil(() => StateName(boss) == "getUp", 5f));
+        world.Step();
+        Assert.True(boss.canDirection);
+    }
+
+    [Fact]
     public void While_airborne_the_shadow_stays_on_the_ground_line_and_moves_across_with_the_fighter()
     {
         using var world = GameWorld.RunningBattle();
