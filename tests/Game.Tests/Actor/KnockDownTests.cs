@@ -63,9 +63,10 @@ public sealed class KnockDownTests
     {
         using var world = GameWorld.RunningBattle();
         var (hero, boss) = (world.Hero(), world.Boss());
-        boss.SetCanNotDrirection(); // as a skill does at its start
-
         boss.TakeBigDamage(hero, 10, Launch);
+        world.Step(2);
+        boss.SetCanNotDrirection(); // as the skill the launch cut short had done
+
         Assert.True(world.StepUntil(() => StateName(boss) == "getUp", 5f));
         world.Step();
         Assert.True(boss.canDirection);
