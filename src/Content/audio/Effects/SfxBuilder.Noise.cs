@@ -21,11 +21,11 @@ public sealed partial class SfxBuilder
         var from = Index(start);
         var to = Index(start + level.End);
         var filter = new Svf(hz.At(0f), q);
+        var loudness = new CurveFollower(level);
         for (var i = from; i < to; i++)
         {
             var n = i - from;
-            var t = n * AudioFormat.InverseRate;
-            if (n % ControlInterval == 0) filter.Set(hz.At(t), q);
+            if (n % ControlInterval == 0) filter.Set(hz.At(n * AudioFormat.InverseRate), q);
             var x = _noise.Next();
             var y = band switch
             {
@@ -33,7 +33,7 @@ public sealed partial class SfxBuilder
                 NoiseBand.High => filter.High(x),
                 _ => filter.Band(x),
             };
-            _buffer[i] += y * level.At(t) * Ramp(n);
+            _buffer[i] += y * loudness.Next() * Ramp(n);
         }
         return this;
     }
@@ -118,7 +118,7 @@ public sealed partial class SfxBuilder
         var broad = new Svf(centreHz, 0.9f);
         var narrow = new Svf(centreHz * WhistleRatio, WhistleQ);
         var swirl = new Oscillator(0.75f);
-        var shape = Curve.Linear((0f, 0f), (length * 0.22f, 1f), (length * 0.55f, 0.85f), (length, 0f));
+        var shape = new CurveFollower(Curve.Linear((0f, 0f), (length * 0.22f, 1f), (length * 0.55f, 0.85f), (length, 0f)));
         for (var i = from; i < to; i++)
         {
             var n = i - from;
@@ -133,7 +133,7 @@ public sealed partial class SfxBuilder
             var x = _noise.Next();
             var swirling = 1f + swirlDepth * swirl.Sine(swirlHz);
             var y = broad.Band(x) + narrow.Band(x) * whistle;
-            _buffer[i] += y * gain * shape.At(t) * gust * swirling;
+            _buffer[i] += y * gain * shape.Next() * gust * swirling;
         }
         return this;
     }

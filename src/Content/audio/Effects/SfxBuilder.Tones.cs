@@ -37,12 +37,12 @@ public sealed partial class SfxBuilder
         var to = Index(start + level.End);
         var osc = new Oscillator();
         var filter = new Svf(lowpassHz, 0.7071f);
-        var detune = MathF.Pow(2f, detuneCents / 1200f);
+        var pitch = new CurveFollower(hz.Scale(MathF.Pow(2f, detuneCents / 1200f)));
+        var loudness = new CurveFollower(level);
         for (var i = from; i < to; i++)
         {
-            var t = (i - from) * AudioFormat.InverseRate;
-            var y = Wave(ref osc, wave, hz.At(t) * detune);
-            _buffer[i] += filter.Low(y) * level.At(t) * Ramp(i - from);
+            var y = Wave(ref osc, wave, pitch.Next());
+            _buffer[i] += filter.Low(y) * loudness.Next() * Ramp(i - from);
         }
         return this;
     }

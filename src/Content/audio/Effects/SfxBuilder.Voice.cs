@@ -36,19 +36,19 @@ public sealed partial class SfxBuilder
         var jitter = new Drift(JitterHz, (int)(_noise.Unit() * int.MaxValue));
         var shimmer = new Drift(ShimmerHz, (int)(_noise.Unit() * int.MaxValue));
         var formants = new Svf[3];
-        var level = Curve.Linear((0f, 0f), (0.012f, 1f), (length * 0.45f, 0.85f), (length * 0.8f, 0.35f), (length, 0f));
+        var level = new CurveFollower(Curve.Linear((0f, 0f), (0.012f, 1f), (length * 0.45f, 0.85f), (length * 0.8f, 0.35f), (length, 0f)));
+        var melody = new CurveFollower(hz);
         for (var i = first; i < last; i++)
         {
             var n = i - first;
-            var t = n * AudioFormat.InverseRate;
-            if (n % ControlInterval == 0) TuneFormants(formants, from.Lerp(to, t / length), size);
-            var pitch = hz.At(t) * (1f + WaverDepth * waver.Next() + JitterDepth * jitter.Next());
+            if (n % ControlInterval == 0) TuneFormants(formants, from.Lerp(to, n * AudioFormat.InverseRate / length), size);
+            var pitch = melody.Next() * (1f + WaverDepth * waver.Next() + JitterDepth * jitter.Next());
             var buzz = tone.Lowpass(glottis.Saw(pitch)) * (1f + ShimmerDepth * shimmer.Next());
             if (growl > 0f) buzz *= 1f - growl * (0.5f + 0.5f * growler.Sine(pitch * 0.5f));
             var source = buzz + _noise.Next() * breath;
             var voiced = 0f;
             for (var f = 0; f < formants.Length; f++) voiced += formants[f].Band(source) * FormantLevels[f];
-            _buffer[i] += voiced * gain * level.At(t);
+            _buffer[i] += voiced * gain * level.Next();
         }
         return this;
     }
