@@ -12,6 +12,7 @@ public sealed class AnimationDriverTests
         using var world = GameWorld.Battle();
         world.Step();
         var hero = world.Hero();
+        hero.canContro = false; // the hero's own steering would play idle every physics step
         var anima = hero.Part<ActorAnima>();
         var raised = 0;
         anima.OnChangeAnimaHandle += () => raised++;
