@@ -2,56 +2,14 @@ using System.Numerics;
 
 namespace Brawler.Content.Art.Fighters.Rig;
 
-/// <summary>
-/// Where every joint of a posed fighter lies, in world units with y up and the fighter's position
-/// (its feet centre on the ground) at the origin. Angles use the pose's convention (degrees from
-/// straight down, growing forward) after the whole-body spin.
-/// </summary>
-public readonly record struct PosedFigure
-{
-    public Vector2 Hip { get; init; }
-    public Vector2 Neck { get; init; }
-    public Vector2 HeadCentre { get; init; }
-    /// <summary>Unit vector from the chin to the crown.</summary>
-    public Vector2 HeadUp { get; init; }
-    /// <summary>Unit vector from the hip to the neck.</summary>
-    public Vector2 TorsoUp { get; init; }
-    public Limb FrontArm { get; init; }
-    public Limb BackArm { get; init; }
-    public Limb FrontLeg { get; init; }
-    public Limb BackLeg { get; init; }
-    public float WeaponAngle { get; init; }
-    public float BackWeaponAngle { get; init; }
-    public float FlowAngle { get; init; }
-    public float Glow { get; init; }
-    /// <summary>The whole-body turn that was applied (pose degrees).</summary>
-    public float Spin { get; init; }
-    public bool Mirror { get; init; }
-    public bool WeaponBehind { get; init; }
-
-    /// <summary>The torso's forward direction (perpendicular to <see cref="TorsoUp"/>).</summary>
-    public Vector2 TorsoForward => new(TorsoUp.Y, -TorsoUp.X);
-    public Vector2 HeadForward => new(HeadUp.Y, -HeadUp.X);
-}
-
-/// <summary>How far a held item reaches from the hand: forward to its tip, back to its butt, and half its width.</summary>
-public readonly record struct ItemReach(float Tip, float Butt, float HalfWidth);
-
-/// <summary>Root (shoulder or hip), middle joint and end (hand or ankle) of a limb.</summary>
-public readonly record struct Limb(Vector2 Root, Vector2 Joint, Vector2 End)
-{
-    public Limb Moved(Vector2 by) => new(Root + by, Joint + by, End + by);
-    /// <summary>Direction of the lower bone, in the pose's degrees.</summary>
-    public float LowerAngle => Skeleton.AngleOf(End - Joint);
-    public float UpperAngle => Skeleton.AngleOf(Joint - Root);
-}
-
 /// <summary>Forward kinematics of the rig: a pose and a build give a <see cref="PosedFigure"/>.</summary>
 public static class Skeleton
 {
     private const float DegToRad = MathF.PI / 180f;
     /// <summary>The ink outline drawn round the soles (about 2.4 px at 160 px per unit) also stands on the floor.</summary>
     private const float InkBelowSoles = 0.015f;
+    /// <summary>Past this much spin a fighter is down, and what it holds rests on the floor with it.</summary>
+    private const float DownSpin = 45f;
 
     /// <summary>Unit vector for a pose angle: 0 down, 90 forward, 180 up.</summary>
     public static Vector2 Dir(float degrees)
@@ -61,9 +19,6 @@ public static class Skeleton
     }
 
     public static float AngleOf(Vector2 v) => MathF.Atan2(v.X, -v.Y) / DegToRad;
-
-    /// <summary>Past this much spin a fighter is down, and what it holds rests on the floor with it.</summary>
-    private const float DownSpin = 45f;
 
     /// <param name="secondGrip">Where the back hand holds the front weapon, along it from the front hand (negative: behind).</param>
     public static PosedFigure Solve(in Pose pose, BodyBuild b, float secondGrip, ItemReach front = default, ItemReach back = default)
