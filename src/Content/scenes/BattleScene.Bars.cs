@@ -17,7 +17,7 @@ public static partial class BattleScene
     public static readonly Vector2 BarsMargin = new(18f, -14f);
     public static readonly Vector2 BarsPanel = new(500f, 116f);
     public const float PortraitRing = 112f;
-    public const float PortraitFace = 92f;
+    public const float PortraitFace = 80f;
     public const float BarsLeft = 126f;
     public static readonly Vector2 HealthBar = new(350f, 30f);
     public static readonly Vector2 ManaBar = new(270f, 18f);

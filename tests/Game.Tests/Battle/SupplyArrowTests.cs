@@ -74,6 +74,22 @@ public sealed class SupplyArrowTests
     }
 
     [Fact]
+    public void No_arrow_shows_before_the_match_starts()
+    {
+        using var world = BattleWorld.Quiet(running: false);
+        var camera = MainCamera.share!;
+        camera.followSpeed = 0f;
+        camera.Object.LocalPosition = camera.Object.LocalPosition with { X = OnScreen };
+        world.Pickup(new Vector2(OffRight, BackEdge));
+
+        world.StepSeconds(UIBattleBanner.ReadySeconds - 0.1f);
+
+        Assert.False(GameManager.share!.isGame);
+        Assert.Equal(Arrow.None, Shown());
+        Assert.True(world.StepUntil(() => Shown() == Arrow.Right, 1.1f));
+    }
+
+    [Fact]
     public void No_arrow_shows_before_any_pickup_is_dropped()
     {
         using var world = HeldCamera();
