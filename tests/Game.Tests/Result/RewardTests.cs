@@ -1,0 +1,77 @@
+using Brawler.Game.Battle;
+using Brawler.Game.Flow;
+using Brawler.Game.Tests.Flow;
+
+namespace Brawler.Game.Tests.Result;
+
+/// <summary>Coins: a level's first win pays its first reward once, later wins the smaller one, a loss 10.</summary>
+public class RewardTests
+{
+    // Level 1 pays 150 for its first win and 60 for each later one.
+    private const int Level = 1;
+
+    [Fact]
+    public void The_first_win_pays_the_first_reward_and_clears_the_flag_in_the_file()
+    {
+        using var world = ResultFixture.Battle(out _, Level, beforeOpen: w => w.SeedCoins(40));
+
+        world.KillBoss();
+        world.StepUntilShown();
+
+        Assert.Equal(190, GameManager.myCoin);
+        Assert.Equal("190", ResultFixture.CoinInFile());
+        Assert.Equal("0", ResultFixture.LevelAttribute(Level, "fristBit"));
+        Assert.Equal("+150", UIGameResult.share!.addCoinText_win!.Value);
+    }
+
+    [Fact]
+    public void A_later_win_pays_the_repeat_reward()
+    {
+        using var world = ResultFixture.Battle(out _, Level, beforeOpen: w =>
+        {
+            w.SeedCoins(40);
+            w.SeedLevel(Level, "fristBit", "0");
+        });
+
+        world.KillBoss();
+        world.StepUntilShown();
+
+        Assert.Equal(100, GameManager.myCoin);
+        Assert.Equal("100", ResultFixture.CoinInFile());
+        Assert.Equal("+60", UIGameResult.share!.addCoinText_win!.Value);
+    }
+
+    [Fact]
+    public void Winning_again_after_a_restart_pays_the_repeat_reward()
+    {
+        using var world = ResultFixture.Battle(out _, Level, beforeOpen: w => w.SeedCoins(40));
+        world.KillBoss();
+        world.StepUntilShown();
+
+        UIGameResult.share!.OnClick_Restart();
+        world.StepThroughLoading(GameSetting.level_play);
+        Assert.True(world.StepUntil(() => GameManager.share is { isGame: true }, 5f), "the restarted battle never began");
+        world.KillBoss();
+        world.StepUntilShown();
+
+        Assert.Equal(40 + 150 + 60, GameManager.myCoin);
+        Assert.Equal("250", ResultFixture.CoinInFile());
+        Assert.Equal("+60", UIGameResult.share!.addCoinText_win!.Value);
+    }
+
+    [Fact]
+    public void A_loss_pays_10_coins_and_leaves_grade_and_first_win_flag_alone()
+    {
+        using var world = ResultFixture.Battle(out _, Level, beforeOpen: w => w.SeedCoins(40));
+
+        world.KillHero();
+        world.StepUntilShown();
+
+        Assert.Equal(GameResult.Lose, UIGameResult.share!.gameResult);
+        Assert.Equal(50, GameManager.myCoin);
+        Assert.Equal("50", ResultFixture.CoinInFile());
+        Assert.Equal("+10", UIGameResult.share.addCoinText_lose!.Value);
+        Assert.Equal("4", ResultFixture.LevelAttribute(Level, "score"));
+        Assert.Equal("1", ResultFixture.LevelAttribute(Level, "fristBit"));
+    }
+}
