@@ -46,8 +46,8 @@ internal static partial class HeadDrawer
     private static void Knight(InkBrush brush, FighterPalette c, LocalFrame h, Vector2 flow, float tipped)
     {
         var s = Size(h);
-        var plume = Vector2.Lerp(flow * 0.4f + new Vector2(-1f, 0.1f), new Vector2(-0.2f, 1f), tipped);
-        brush.Part(Ribbon(h, new Vector2(-0.1f, 1.15f), Vector2.Normalize(plume), 2.3f, 0.5f, -0.45f * (1 - tipped)), c.Cloth, s * 0.5f);
+        var plume = Vector2.Lerp(flow * 0.3f + new Vector2(-0.6f, 0.85f), new Vector2(-0.2f, 1f), tipped);
+        brush.Part(Ribbon(h, new Vector2(-0.15f, 1.05f), Vector2.Normalize(plume), 2.0f, 0.45f, 0.3f), c.Cloth, s * 0.5f);
         brush.Part(h.Smooth(1, -1.05f, -0.75f, -1.12f, 0.3f, -0.6f, 1.1f, 0.3f, 1.2f, 0.98f, 0.6f, 1.12f, -0.1f, 1.05f, -0.9f, 0.2f, -1.12f, -0.7f, -1.05f), c.Headgear, s);
         brush.Part(h.Polygon(0.32f, 0.42f, 1.08f, 0.28f, 1.12f, -0.35f, 0.95f, -0.95f, 0.3f, -1.0f, 0.25f, -0.3f), Palette.Lighten(c.Headgear, 0.12f), s * 0.5f);
         brush.Plain(h.Polygon(0.38f, 0.12f, 1.1f, 0.08f, 1.1f, -0.02f, 0.38f, 0.0f), Palette.Hex("#15121c"));
