@@ -55,8 +55,10 @@ public static partial class BattleScene
         var tips = HudWidgets.Stretch(canvas, "SupplyTips");
         var left = HudWidgets.Rect(tips, UISupplyTips.LeftPath, HudWidgets.MiddleLeft, HudWidgets.Centre, new Vector2(ArrowInset, ArrowHeight), ArrowSize);
         HudWidgets.Picture(left, InterfaceSprites.ArrowLeft);
+        left.AddComponent(new UIPulse());
         var right = HudWidgets.Rect(tips, UISupplyTips.RightPath, HudWidgets.MiddleRight, HudWidgets.Centre, new Vector2(-ArrowInset, ArrowHeight), ArrowSize);
         HudWidgets.Picture(right, InterfaceSprites.ArrowRight);
+        right.AddComponent(new UIPulse());
         tips.AddComponent(new UISupplyTips());
     }
 
