@@ -8,7 +8,7 @@ namespace Brawler.Content.Audio.Music;
 /// Renders a <see cref="Song"/> to a stereo clip, streaming it through a small working set. A
 /// segment at a time, the parts' notes render side by side on worker threads and each part gathers
 /// its notes and runs its echo; meanwhile the previous segment is panned, block by block, into the
-/// mix and the shared reverb, and the mix loses its inaudible sub-bass. Everything up to the master stage is linear, so for a looping song
+/// mix and the shared reverb. Everything up to the master stage is linear, so for a looping song
 /// the sound that rings past the last bar (releases, echoes, reverb) is added back onto the first
 /// bars: the loop then joins exactly as its own bar lines do, and its length is a whole number of
 /// bars. The master gain and soft knee are memoryless, which keeps it so.
@@ -25,8 +25,6 @@ public static class SongRenderer
     private const float RingOutFadeSeconds = 0.4f;
     /// <summary>Highest peak (before the soft knee) the master gain may aim for.</summary>
     private const float MasterPeak = 1f;
-    /// <summary>Below this the mix is rolled off: sub-bass no speaker plays would only eat headroom.</summary>
-    private const float MasterLowCutHz = 35f;
 
     public static AudioClip Render(Song song, string clipName)
     {
@@ -65,8 +63,6 @@ public static class SongRenderer
         private readonly float[] _blockRight = new float[BlockSamples];
         private readonly float[] _send = new float[BlockSamples];
         private readonly Reverb _reverb = new(song.ReverbSeconds);
-        private Biquad _lowCutLeft = Biquad.Highpass(MasterLowCutHz);
-        private Biquad _lowCutRight = Biquad.Highpass(MasterLowCutHz);
         private readonly int _silenceNeeded = AudioFormat.Samples(SilenceMarginSeconds) + players.Select(p => p.EchoDelay).DefaultIfEmpty(0).Max();
         private int _silentRun;
 
@@ -86,8 +82,6 @@ public static class SongRenderer
                 var playing = false;
                 foreach (var player in players) playing |= player.MixInto(slot, offset, l, r, s);
                 _reverb.Process(s, l, r, song.ReverbLevel);
-                _lowCutLeft.Process(l);
-                _lowCutRight.Process(r);
                 var position = start + offset;
                 var peak = Write(l, r, position);
                 _silentRun = playing || peak >= SilentPeak ? 0 : _silentRun + count;

@@ -25,6 +25,8 @@ internal sealed class SynthVoice : Voice
     private const float MiddleC = 261.63f;
     private const float MinimumAttack = 0.0015f;
     private const float VibratoFadeInSeconds = 0.4f;
+    /// <summary>The sub oscillator drops an octave only while that stays above this: lower, no speaker plays it and it only eats headroom.</summary>
+    private const float LowestSubHz = 40f;
 
     private readonly SynthPatch _p;
     private readonly float _hz;
@@ -121,6 +123,7 @@ internal sealed class SynthVoice : Voice
         var noiseLevel = p.Noise;
         var drive = p.Drive;
         var f = _pitchNow;
+        var subHz = f * 0.5f >= LowestSubHz ? f * 0.5f : f;
         var saws = _saws.AsSpan();
         var sawHz = _sawHz.AsSpan();
         var square = _square;
@@ -135,7 +138,7 @@ internal sealed class SynthVoice : Voice
                 for (var u = 0; u < saws.Length; u++) x += saws[u].Saw(sawHz[u]);
             x *= sawLevel;
             if (squareLevel != 0f) x += square.Square(f, width) * squareLevel;
-            if (subLevel != 0f) x += sub.Sine(f * 0.5f) * subLevel;
+            if (subLevel != 0f) x += sub.Sine(subHz) * subLevel;
             if (noiseLevel != 0f) x += _noise.Next() * noiseLevel;
             var y = filter.Low(x);
             if (drive > 1f) y = Shaping.Drive(y, drive);

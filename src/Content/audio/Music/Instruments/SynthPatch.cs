@@ -8,7 +8,7 @@ public sealed record SynthPatch
     public float Saw { get; init; } = 1f;
     public float Square { get; init; }
     public float PulseWidth { get; init; } = 0.5f;
-    /// <summary>A sine an octave below, for weight.</summary>
+    /// <summary>A sine an octave below (at the note itself for the lowest notes), for weight.</summary>
     public float Sub { get; init; }
     public float Noise { get; init; }
     /// <summary>Saws per note, spread by <see cref="DetuneCents"/> for a wide, chorused sound (the pulse and sub stay single).</summary>
