@@ -17,9 +17,11 @@ public static class AudioBench
     public static void Run(TextWriter output)
     {
         output.WriteLine("audio synthesis");
+        var jitBefore = System.Runtime.JitInfo.GetCompilationTime();
         var watch = Stopwatch.StartNew();
         var catalogue = AudioCatalogue.Generate();
         var cold = watch.Elapsed.TotalMilliseconds;
+        var jit = (System.Runtime.JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds;
 
         var warm = new List<double>();
         for (var i = 0; i < WarmRuns; i++)
@@ -33,7 +35,7 @@ public static class AudioBench
 
         var seconds = catalogue.Clips.Sum(c => (double)c.Clip.Length);
         output.WriteLine($"  clips                    {catalogue.Paths.Count} ({seconds:F0} s of sound)");
-        output.WriteLine($"  synthesise all, cold     {cold,8:F0} ms");
+        output.WriteLine($"  synthesise all, cold     {cold,8:F0} ms (of which compiling code {jit:F0} ms, on all threads)");
         output.WriteLine($"  synthesise all, warm     {median,8:F0} ms (median of {WarmRuns})");
 
         var (effects, music, slowest) = OneByOne();
