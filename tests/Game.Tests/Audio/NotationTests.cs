@@ -65,4 +65,16 @@ public class NotationTests
         Assert.Equal([36, 48, 40, 41, 53, 35], bass.Select(n => n.Pitch));
         Assert.Equal(2, bass[0].Beats);
     }
+
+    [Theory]
+    [InlineData(0.0, 0.0)]
+    [InlineData(0.25, 0.3)]
+    [InlineData(0.5, 0.5)]
+    [InlineData(1.75, 1.8)]
+    [InlineData(0.125, 0.125)]
+    public void Swing_pushes_only_off_beat_sixteenths_late(double written, double played)
+    {
+        var song = new Song("swung", 120, 1, []) { Swing = 0.2 };
+        Assert.Equal(song.SampleAt(played), song.SwungSampleAt(written));
+    }
 }

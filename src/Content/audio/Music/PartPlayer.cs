@@ -26,8 +26,8 @@ internal sealed class PartPlayer
         var events = part.Notes
             .Select(note =>
             {
-                var start = song.SampleAt(note.Beat);
-                var gate = Math.Max(1, song.SampleAt(note.Beat + note.Beats) - start);
+                var start = song.SwungSampleAt(note.Beat);
+                var gate = Math.Max(1, song.SwungSampleAt(note.Beat + note.Beats) - start);
                 return new NoteEvent(start, gate, note.Pitch, note.Velocity);
             })
             .Where(e => e.Start >= 0)

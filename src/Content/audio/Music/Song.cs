@@ -31,6 +31,8 @@ public sealed class Part(string name, IInstrument instrument, IEnumerable<Note> 
 /// </summary>
 public sealed class Song(string name, double tempo, int bars, IEnumerable<Part> parts)
 {
+    private const double Sixteenth = 0.25;
+
     public string Name { get; } = name;
     public double Tempo { get; } = tempo;
     public int Bars { get; } = bars;
@@ -43,6 +45,8 @@ public sealed class Song(string name, double tempo, int bars, IEnumerable<Part> 
     public float ReverbLevel { get; init; } = 1f;
     /// <summary>Target RMS of the finished mix.</summary>
     public float Loudness { get; init; } = 0.14f;
+    /// <summary>How far off-beat sixteenths are pushed late, as a share of a sixteenth: 0 plays straight, 1/3 a full shuffle.</summary>
+    public double Swing { get; init; }
 
     public double SamplesPerBeat => 60.0 * AudioFormat.SampleRate / Tempo;
 
@@ -53,6 +57,15 @@ public sealed class Song(string name, double tempo, int bars, IEnumerable<Part> 
 
     public int SampleAt(double beat) => (int)Math.Round(beat * SamplesPerBeat);
 
+    /// <summary>Where a note written at <paramref name="beat"/> is played: an off-beat sixteenth comes late by the swing.</summary>
+    public int SwungSampleAt(double beat)
+    {
+        var sixteenths = beat / Sixteenth;
+        var onGrid = Math.Abs(sixteenths - Math.Round(sixteenths)) < 1e-6;
+        var offBeat = onGrid && (long)Math.Round(sixteenths) % 2 == 1;
+        return SampleAt(offBeat ? beat + Swing * Sixteenth : beat);
+    }
+
     /// <summary>
     /// The song played straight through <paramref name="times"/> times and left to ring out: how a
     /// loop sounds when it keeps playing, to hold a rendered loop's join against.
@@ -60,6 +73,6 @@ public sealed class Song(string name, double tempo, int bars, IEnumerable<Part> 
     public Song Repeat(int times) => new(Name, Tempo, Bars * times, Parts.Select(p => p.Repeat(times, Bars * BeatsPerBar)))
     {
         BeatsPerBar = BeatsPerBar, Loops = false, RingOutSeconds = RingOutSeconds, ReverbSeconds = ReverbSeconds,
-        ReverbLevel = ReverbLevel, Loudness = Loudness,
+        ReverbLevel = ReverbLevel, Loudness = Loudness, Swing = Swing,
     };
 }

@@ -56,6 +56,6 @@ public static class MenuTheme
                 { Gain = 0.4f, Pan = 0.35f, Reverb = 0.3f, EchoBeats = 0.75, EchoMix = 0.3f },
             new Part("bell", Patches.Bell, Grid.Melody(BellTune, Eighth)) { Gain = 1f, Pan = 0.05f, Reverb = 0.4f, EchoBeats = 1.5, EchoMix = 0.2f },
             new Part("lead", Patches.PulseLead, Grid.Melody(LeadTune, Eighth, secondHalf)) { Gain = 0.4f, Reverb = 0.35f, EchoBeats = 0.75, EchoMix = 0.2f },
-        ]) { ReverbSeconds = 2.2f, Loudness = 0.12f };
+        ]) { ReverbSeconds = 2.2f, Loudness = 0.12f, Swing = 0.1 };
     }
 }

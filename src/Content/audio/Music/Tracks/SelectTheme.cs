@@ -4,7 +4,8 @@ namespace Brawler.Content.Audio.Music.Tracks;
 
 /// <summary>
 /// The boss select screen: a sly A dorian groove at 120 beats a minute, twelve bars. Syncopated
-/// bass and off-beat piano under a hook that asks "who's next?"; the E7 at the end leans back into Am7.
+/// bass and off-beat piano, swung a little, under a hook that asks "who's next?"; the E7 at the end
+/// leans back into Am7.
 /// </summary>
 public static class SelectTheme
 {
@@ -52,6 +53,6 @@ public static class SelectTheme
             new Part("arp", Patches.Mallet, Comping.Arpeggio(Chart[HookBars..], Bar, ArpOrder, Eighth, 69, 0.5, 0.5f).Select(n => n.Shift(HookBars * Bar)))
                 { Gain = 0.55f, Pan = 0.4f, Reverb = 0.3f },
             new Part("lead", Patches.PulseLead, Grid.Melody(Hook, Eighth)) { Gain = 0.3f, Pan = 0.05f, Reverb = 0.3f, EchoBeats = 0.75, EchoMix = 0.3f },
-        ]) { Loudness = 0.12f };
+        ]) { Loudness = 0.12f, Swing = 0.2 };
     }
 }
