@@ -11,6 +11,10 @@ namespace Brawler.Content.Art.Fighters.Drawing;
 /// </summary>
 internal static class FigureDrawer
 {
+    /// <summary>The glint's size in world units, and how far along the weapon it shines.</summary>
+    public const float GlintSize = 0.11f;
+    public const float GlintAlong = 0.92f;
+
     public static void Draw(InkBrush brush, FighterLook look, in PosedFigure f)
     {
         var canvas = brush.Canvas;
@@ -34,6 +38,7 @@ internal static class FigureDrawer
         if (!f.WeaponBehind) WeaponDrawer.Draw(brush, look.Weapon, f.FrontArm.End, f.WeaponAngle, far: false);
         DrawHand(brush, look, f.FrontArm, far: false, f.Glow);
         GarmentDrawer.OverFrontArm(brush, look, f);
+        if (f.Glint > 0.01f) Glint(brush, look, f);
 
         canvas.Restore();
         brush.RefreshLight();
@@ -88,6 +93,16 @@ internal static class FigureDrawer
         var width = b.TorsoOutline.Max(p => p.X) - b.TorsoOutline.Min(p => p.X);
         brush.Part(torso, c.Torso, width);
         GarmentDrawer.OnTorso(brush, look, f, Shape.Polygon(torso), frame);
+    }
+
+    /// <summary>A star of light on the weapon's tip (or the hand that has none).</summary>
+    private static void Glint(InkBrush brush, FighterLook look, in PosedFigure f)
+    {
+        var w = look.Weapon;
+        var at = w.Kind == WeaponKind.None ? f.FrontArm.End : f.FrontArm.End + Skeleton.Dir(f.WeaponAngle) * (w.Length * GlintAlong);
+        var halo = look.Colors.Glow.A > 0 ? look.Colors.Glow : look.Colors.Trim;
+        brush.Glow(at, GlintSize * 1.6f * f.Glint, halo with { A = 0.8f * f.Glint });
+        brush.Plain(Shape.Star(at.X, at.Y, GlintSize * f.Glint, GlintSize * 0.18f * f.Glint, 4, 0.3f), Engine.Rendering.Color.White with { A = f.Glint });
     }
 
     /// <summary>A row of short cones standing out of a bracer or club.</summary>

@@ -79,6 +79,8 @@ internal readonly record struct FrameBox(float Left, float Bottom, float Right, 
             if ((look.Wears & Garments.Robe) != 0) Add(leg.End, RobeHem);
         }
         AddWeapon(look.Weapon, f.FrontArm.End, f.WeaponAngle);
+        if (f.Glint > 0.01f)
+            Add(f.FrontArm.End + Skeleton.Dir(f.WeaponAngle) * (look.Weapon.Length * FigureDrawer.GlintAlong), FigureDrawer.GlintSize * 1.7f);
         AddWeapon(look.BackWeapon, f.BackArm.End, f.BackWeaponAngle);
         if ((look.Wears & Garments.Banner) != 0) Add(f.Neck + f.TorsoUp * (b.Torso * 1.4f) - f.TorsoForward * 0.1f, 0.5f);
         var flow = Skeleton.Dir(f.FlowAngle);

@@ -34,7 +34,7 @@ public static class AssassinMoves
         };
         var follow = strike with { FrontShoulder = 50, Weapon = 20, BackShoulder = -60, BackWeapon = -120 };
         return new MoveBuilder("atk", BossMoves.AttackSeconds, "twin slash: both blades crossed before the mask, torn outwards in an X")
-            .Between(Anticipation, Stance, cross).Key(Anticipation, cross)
+            .Between(Anticipation, Stance, cross).Key(Anticipation, cross with { Glint = 1 })
             .Key(Active, strike).Between(Active, strike, follow)
             .Key(Recovery, follow).Between(Recovery, follow, Stance)
             .Build();
@@ -54,7 +54,7 @@ public static class AssassinMoves
         };
         var cut = dash with { X = 0.42f, Lift = 0.02f, Lean = 40, FrontShoulder = 105, FrontElbow = 5, Weapon = 110, BackShoulder = 90, BackElbow = 10, BackWeapon = 85, Flow = -100 };
         return new MoveBuilder("skill", BossMoves.SkillSeconds, "shadow dash: coiled low with blades back, a flat dash forward and a double cut on the way through")
-            .Between(Anticipation, Stance, coil).Key(Anticipation, coil)
+            .Between(Anticipation, Stance, coil).Key(Anticipation, coil with { Glint = 1 })
             .Key(Active, dash).Key(Active, cut).Between(Active, cut, Stance, 0.2f)
             .Between(Recovery, cut, Stance, 0.5f).Between(Recovery, cut, Stance, 0.8f)
             .Build();

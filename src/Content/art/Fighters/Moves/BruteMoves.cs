@@ -32,7 +32,7 @@ public static class BruteMoves
         };
         var follow = strike with { Lean = 34, FrontShoulder = 60, Weapon = 32 };
         return new MoveBuilder("atk", BossMoves.AttackSeconds, "club smash: club swung back over the head, brought down hard in front")
-            .Between(Anticipation, Stance, wind).Key(Anticipation, wind)
+            .Between(Anticipation, Stance, wind).Key(Anticipation, wind with { Glint = 1 })
             .Key(Active, strike).Between(Active, strike, follow)
             .Key(Recovery, follow).Between(Recovery, follow, Stance)
             .Build();
@@ -52,7 +52,7 @@ public static class BruteMoves
             FrontHip = 62, FrontKnee = 85, BackHip = -25, BackKnee = 60,
         };
         return new MoveBuilder("skill", BossMoves.SkillSeconds, "ground slam: crouch with the club raised in both hands, leap, and pound the floor")
-            .Key(Anticipation, crouch).Key(Anticipation, leap)
+            .Key(Anticipation, crouch).Key(Anticipation, leap with { Glint = 1 })
             .Key(Active, slam).Key(Active, slam with { Head = 9, Lean = 40 })
             .Key(Recovery, slam).Between(Recovery, slam, Stance, 0.45f).Between(Recovery, slam, Stance, 0.8f)
             .Build();

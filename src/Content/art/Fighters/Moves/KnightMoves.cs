@@ -33,7 +33,7 @@ public static class KnightMoves
         };
         var follow = strike with { X = 0.13f, FrontShoulder = 80, FrontElbow = 8, Weapon = 85 };
         return new MoveBuilder("atk", BossMoves.AttackSeconds, "spear thrust: spear drawn back to the hip, driven straight out in a long lunge")
-            .Between(Anticipation, Stance, wind).Key(Anticipation, wind)
+            .Between(Anticipation, Stance, wind).Key(Anticipation, wind with { Glint = 1 })
             .Key(Active, strike).Between(Active, strike, follow)
             .Key(Recovery, follow).Between(Recovery, follow, Stance)
             .Build();
@@ -57,7 +57,7 @@ public static class KnightMoves
             FrontHip = 55, FrontKnee = 75, BackHip = -30, BackKnee = 45, Flow = 120,
         };
         return new MoveBuilder("skill", BossMoves.SkillSeconds, "vaulting plunge: crouch, spring high with the spear turned down, and drive it into the floor ahead")
-            .Between(Anticipation, Stance, crouch).Key(Anticipation, crouch).Key(Anticipation, vault)
+            .Between(Anticipation, Stance, crouch).Key(Anticipation, crouch).Key(Anticipation, vault with { Glint = 1 })
             .Key(Active, plunge).Key(Active, plunge with { Lean = 34, Flow = 60 })
             .Key(Recovery, plunge with { Flow = 0 }).Between(Recovery, plunge, Stance, 0.5f).Between(Recovery, plunge, Stance, 0.85f)
             .Build();

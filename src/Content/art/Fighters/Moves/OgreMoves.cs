@@ -32,7 +32,7 @@ public static class OgreMoves
         };
         var follow = strike with { FrontShoulder = 62, Weapon = 45, Lean = 28 };
         return new MoveBuilder("atk", BossMoves.AttackSeconds, "hammer swing: hammer hauled back low behind, swung level through the front")
-            .Between(Anticipation, Stance, wind).Key(Anticipation, wind)
+            .Between(Anticipation, Stance, wind).Key(Anticipation, wind with { Glint = 1 })
             .Key(Active, strike).Between(Active, strike, follow)
             .Key(Recovery, follow).Between(Recovery, follow, Stance)
             .Build();
@@ -52,7 +52,7 @@ public static class OgreMoves
             FrontHip = 55, FrontKnee = 70, BackHip = -30, BackKnee = 40,
         };
         return new MoveBuilder("skill", BossMoves.SkillSeconds, "earthquake slam: hammer heaved overhead, a heavy hop, then the head smashed into the floor")
-            .Between(Anticipation, Stance, raise).Key(Anticipation, raise).Key(Anticipation, hop)
+            .Between(Anticipation, Stance, raise).Key(Anticipation, raise).Key(Anticipation, hop with { Glint = 1 })
             .Key(Active, slam).Key(Active, slam with { Lean = 38, Head = 0 })
             .Key(Recovery, slam).Key(Recovery, slam with { Head = -10 }).Between(Recovery, slam, Stance, 0.5f).Between(Recovery, slam, Stance, 0.85f)
             .Build();

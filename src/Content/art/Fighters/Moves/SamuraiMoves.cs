@@ -32,10 +32,10 @@ public static class SamuraiMoves
         var chop = Stance with { X = 0.16f, Lean = 30, Head = 6, FrontShoulder = 78, FrontElbow = 0, Weapon = 55, FrontHip = 58, FrontKnee = 62, BackHip = -42, BackKnee = 18, Flow = -80 };
         var follow = chop with { FrontShoulder = 58, Weapon = 30, Lean = 32 };
         return new MoveBuilder("atk", BossMoves.AttackSeconds, "three blows: a rising cut from low, a level cut, then a leaping overhead chop into a lunge (the third blow launches)")
-            .Between(Anticipation, Stance, low).Key(Anticipation, low)
+            .Between(Anticipation, Stance, low).Key(Anticipation, low with { Glint = 1 })
             .Key(Active, rising).Between(Recovery, rising, cocked, 0.4f)
-            .Key(Anticipation, cocked).Key(Active, level).Between(Recovery, level, overhead, 0.35f)
-            .Key(Anticipation, overhead).Key(Active, chop).Between(Active, chop, follow)
+            .Key(Anticipation, cocked with { Glint = 1 }).Key(Active, level).Between(Recovery, level, overhead, 0.35f)
+            .Key(Anticipation, overhead with { Glint = 1 }).Key(Active, chop).Between(Active, chop, follow)
             .Key(Recovery, follow).Between(Recovery, follow, Stance, 0.5f)
             .Build();
     }
@@ -55,7 +55,7 @@ public static class SamuraiMoves
         };
         var through = dash with { X = 0.5f, FrontShoulder = 125, Weapon = 135, Lean = 28 };
         return new MoveBuilder("skill", BossMoves.SkillSeconds, "drawing slash: crouched with the blade low at the hip, a dash forward and one wide cut held high")
-            .Between(Anticipation, Stance, draw).Key(Anticipation, draw).Key(Anticipation, deeper)
+            .Between(Anticipation, Stance, draw).Key(Anticipation, draw).Key(Anticipation, deeper with { Glint = 1 })
             .Key(Active, dash).Key(Active, through)
             .Key(Recovery, through with { Lean = 24, Head = -12 }).Between(Recovery, through, Stance, 0.5f).Between(Recovery, through, Stance, 0.85f)
             .Build();

@@ -30,7 +30,7 @@ public static class SorcererMoves
         var blast = Stance with { X = 0.06f, Lean = 12, FrontShoulder = 90, FrontElbow = 0, Glow = 1, FrontHip = 24, FrontKnee = 14, Flow = -70 };
         var follow = blast with { Glow = 0.5f, FrontShoulder = 80, FrontElbow = 15 };
         return new MoveBuilder("atk", BossMoves.AttackSeconds, "palm blast: glowing hand drawn back to the chest, thrust out at arm's length")
-            .Between(Anticipation, Stance, draw).Key(Anticipation, draw)
+            .Between(Anticipation, Stance, draw).Key(Anticipation, draw with { Glint = 1 })
             .Key(Active, blast).Between(Active, blast, follow)
             .Key(Recovery, follow).Between(Recovery, follow, Stance)
             .Build();
@@ -43,7 +43,7 @@ public static class SorcererMoves
         var cock = Stance with { Lean = -4, FrontShoulder = 130, FrontElbow = 90, Glow = 1, Flow = 20 };
         var hurl = Stance with { X = 0.05f, Lean = 14, FrontShoulder = 95, FrontElbow = 0, Glow = 0.6f, FrontHip = 22, FrontKnee = 14, Flow = -70 };
         return new MoveBuilder("skill", BossMoves.SkillSeconds, "triple hurl: hand raised to conjure, then three overarm throws, one per spell")
-            .Between(Anticipation, Stance, gather).Key(Anticipation, gather)
+            .Between(Anticipation, Stance, gather).Key(Anticipation, gather with { Glint = 1 })
             .Key(Active, cast)
             .Key(Anticipation, cock).Key(Active, hurl)
             .Key(Anticipation, cock).Key(Active, hurl with { Glow = 0.8f }).Between(Recovery, hurl, cock, 0.4f)

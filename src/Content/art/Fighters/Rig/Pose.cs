@@ -39,6 +39,8 @@ public readonly record struct Pose
     public float Flow { get; init; }
     /// <summary>0..1 glow of magic in the hands (the sorcerer's casting).</summary>
     public float Glow { get; init; }
+    /// <summary>0..1 glint on the weapon's tip: the tell on a boss's last wind-up frame before a blow.</summary>
+    public float Glint { get; init; }
 
     /// <summary>Drawn facing left (half turn of a spin).</summary>
     public bool Mirror { get; init; }
@@ -70,6 +72,7 @@ public readonly record struct Pose
             TwoHand = L(a.TwoHand, b.TwoHand, t),
             Flow = L(a.Flow, b.Flow, t),
             Glow = L(a.Glow, b.Glow, t),
+            Glint = L(a.Glint, b.Glint, t),
             Mirror = late ? b.Mirror : a.Mirror,
             WeaponBehind = late ? b.WeaponBehind : a.WeaponBehind,
         };

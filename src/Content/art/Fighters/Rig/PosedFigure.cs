@@ -24,6 +24,7 @@ public readonly record struct PosedFigure
     public float BackWeaponAngle { get; init; }
     public float FlowAngle { get; init; }
     public float Glow { get; init; }
+    public float Glint { get; init; }
     /// <summary>The whole-body turn that was applied (pose degrees).</summary>
     public float Spin { get; init; }
     public bool Mirror { get; init; }

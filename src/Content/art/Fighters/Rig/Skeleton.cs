@@ -51,7 +51,7 @@ public static class Skeleton
             Hip = hip, Neck = neck, HeadCentre = head, HeadUp = headUp, TorsoUp = torsoUp,
             FrontArm = frontArm, BackArm = backArm, FrontLeg = frontLeg, BackLeg = backLeg,
             WeaponAngle = pose.Weapon, BackWeaponAngle = pose.BackWeapon, FlowAngle = pose.Flow,
-            Glow = pose.Glow, Spin = pose.Spin, Mirror = pose.Mirror, WeaponBehind = pose.WeaponBehind,
+            Glow = pose.Glow, Glint = pose.Glint, Spin = pose.Spin, Mirror = pose.Mirror, WeaponBehind = pose.WeaponBehind,
         };
         figure = Spun(figure, pose.Spin);
         var lowest = LowestPoint(figure, b);
