@@ -25,6 +25,7 @@ public static class Boot
         AudioAssets.Register(library);
         TemplateCatalog.Register(library);
         SceneCatalog.Register(runtime);
+        Galleries.Register(runtime);
         ContentWarmup.Start();
         return runtime;
     }

@@ -1,3 +1,7 @@
+using Brawler.Content.Scenes.Galleries;
+using Brawler.Engine.Core;
+using Brawler.Engine.Scenes;
+
 namespace Brawler.Content;
 
 /// <summary>The review screens, by name, and the scene indices they are registered at.</summary>
@@ -17,5 +21,14 @@ public static class Galleries
             _ => -1,
         };
         return index >= 0;
+    }
+
+    /// <summary>Puts the three review screens in the scene director beside the game's own scenes.</summary>
+    public static void Register(Runtime runtime)
+    {
+        var scenes = runtime.Scenes;
+        scenes.Register(new SceneDefinition(Widgets, WidgetGallery.Name, WidgetGallery.Build));
+        scenes.Register(new SceneDefinition(Art, ArtGallery.Name, ArtGallery.Build));
+        scenes.Register(new SceneDefinition(Sound, SoundGallery.Name, SoundGallery.Build));
     }
 }
