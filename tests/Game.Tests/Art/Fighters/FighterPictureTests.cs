@@ -1,7 +1,9 @@
 using Brawler.Content.Art;
 using Brawler.Content.Art.Fighters;
 using Brawler.Content.Art.Fighters.Moves;
+using Brawler.Engine.Diagnostics;
 using Brawler.Engine.Rendering;
+using Brawler.Engine.Resources;
 
 namespace Brawler.Game.Tests.Art.Fighters;
 
@@ -28,9 +30,16 @@ public class FighterPictureTests
 
     [Theory]
     [MemberData(nameof(Fighters))]
-    public void Every_path_in_the_table_is_painted_at_the_fighters_density(int id)
+    public void Every_path_in_the_table_loads_from_the_resource_library_at_the_fighters_density(int id)
     {
+        var log = new Log();
+        var warnings = new List<string>();
+        log.AddSink((_, line) => warnings.Add(line));
+        var library = new ResourceLibrary(log);
+        ArtLibrary.Register(library);
         var sheet = FighterArt.For(id)!;
+        foreach (var path in sheet.AllPaths()) Assert.NotNull(library.Load<Sprite>(path));
+        Assert.Empty(warnings);
         foreach (var path in sheet.Moves.SelectMany(m => m.FramePaths).Concat(sheet.ProjectilePaths))
             Assert.Equal(sheet.PixelsPerUnit, SpriteAt(path).PixelsPerUnit);
         var portrait = SpriteAt(sheet.PortraitPath);
