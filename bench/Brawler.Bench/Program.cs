@@ -10,3 +10,4 @@ PhysicsAnimationBench.Run(output);
 UiBench.Run(output);
 DesktopBench.Run(output);
 ArtBench.Run(output);
+AudioBench.Run(output);
