@@ -12,8 +12,6 @@ public static class AudioFormat
 
     public static float DbToGain(float db) => MathF.Pow(10f, db / 20f);
 
-    public static float GainToDb(float gain) => 20f * MathF.Log10(MathF.Max(gain, 1e-9f));
-
     /// <summary>Per-sample multiplier that makes a level fall by 60 dB in <paramref name="seconds"/>.</summary>
     public static float DecayCoefficient(float seconds) =>
         seconds <= 0f ? 0f : MathF.Exp(-6.9078f / (seconds * SampleRate));

@@ -1,11 +1,7 @@
 namespace Brawler.Content.Audio.Synth;
 
 /// <summary>Attack, decay, sustain and release of a note, in seconds (decay and release: time to fall 60 dB).</summary>
-public readonly record struct Adsr(float Attack, float Decay, float Sustain, float Release)
-{
-    public static readonly Adsr Pluck = new(0.002f, 0.6f, 0f, 0.15f);
-    public static readonly Adsr Organ = new(0.005f, 0.1f, 1f, 0.08f);
-}
+public readonly record struct Adsr(float Attack, float Decay, float Sustain, float Release);
 
 /// <summary>
 /// Runs an <see cref="Adsr"/> one sample at a time: a linear attack, exponential decay towards the
