@@ -22,13 +22,12 @@ public static class MapTemplate
     private static void Build(SceneObject root)
     {
         var resources = root.Runtime.Resources;
-        var pictures = new Sprite[ArenaSprites.Count];
-        for (var i = 0; i < pictures.Length; i++)
-            pictures[i] = resources.Load<Sprite>(ArenaSprites.Map(i))!;
-        var usable = pictures.Where(p => p is not null).ToArray();
+        var pictures = new List<Sprite>(ArenaSprites.Count);
+        for (var i = 0; i < ArenaSprites.Count; i++)
+            if (resources.Load<Sprite>(ArenaSprites.Map(i)) is { } picture) pictures.Add(picture);
         var piece = root.CreateChild(PieceName);
         piece.LocalPosition = Vector3.Zero;
-        var renderer = piece.AddComponent(new SpriteRenderer { Sprite = usable.FirstOrDefault(), SortingOrder = BackgroundOrder });
-        root.AddComponent(new MapManager { mapSprites = usable, maps = [renderer] });
+        var renderer = piece.AddComponent(new SpriteRenderer { Sprite = pictures.FirstOrDefault(), SortingOrder = BackgroundOrder });
+        root.AddComponent(new MapManager { mapSprites = pictures.ToArray(), maps = [renderer] });
     }
 }

@@ -26,7 +26,11 @@ public sealed class MapManager : Component
 
     protected override void OnStart()
     {
-        if (mapSprites.Length == 0) return;
+        if (mapSprites.Length == 0)
+        {
+            Runtime.Log.Once("map-no-pictures", "the arena has no background pictures to choose from");
+            return;
+        }
         var picture = mapSprites[Runtime.Random.Range(0, mapSprites.Length)];
         foreach (var piece in maps) piece.Sprite = picture;
     }
