@@ -17,6 +17,8 @@ public sealed class AudioCatalogue
     private const double MusicWeightPerPartSecond = 0.05;
     private const double EffectWeight = 1;
 
+    private static readonly Lazy<AudioCatalogue> ForProcess = new(() => Generate(), LazyThreadSafetyMode.ExecutionAndPublication);
+
     private readonly IReadOnlyList<(string Path, AudioClip Clip)> _clips;
     private readonly Dictionary<string, AudioClip> _byPath;
 
@@ -25,6 +27,12 @@ public sealed class AudioCatalogue
         _clips = clips;
         _byPath = clips.ToDictionary(c => c.Path, c => c.Clip, StringComparer.Ordinal);
     }
+
+    /// <summary>
+    /// One catalogue for the whole process, made on first use. Clips never change once made, so
+    /// tests and tools that build many runtimes can register this one into each instead of making it again.
+    /// </summary>
+    public static AudioCatalogue Shared => ForProcess.Value;
 
     /// <summary>Resource paths in order, music first.</summary>
     public IReadOnlyList<string> Paths => _clips.Select(c => c.Path).ToList();

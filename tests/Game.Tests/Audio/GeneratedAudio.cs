@@ -7,9 +7,7 @@ namespace Brawler.Game.Tests.Audio;
 /// <summary>The catalogue made once for all the audio tests, and the tables of what it should hold.</summary>
 internal static class GeneratedAudio
 {
-    private static readonly Lazy<AudioCatalogue> Shared = new(() => AudioCatalogue.Generate());
-
-    public static AudioCatalogue Catalogue => Shared.Value;
+    public static AudioCatalogue Catalogue => AudioCatalogue.Shared;
 
     public static IEnumerable<string> EffectPaths => SoundEffectList.All().Select(r => r.Path);
 
