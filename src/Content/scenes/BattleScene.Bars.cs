@@ -48,7 +48,7 @@ public static partial class BattleScene
 
         var ringCentre = new Vector2(PortraitRing * 0.5f * side, -PortraitRing * 0.5f);
         var face = HudWidgets.Rect(panel, "icon", corner, HudWidgets.Centre, ringCentre, new Vector2(PortraitFace, PortraitFace));
-        var faceImage = portrait is null ? face.AddComponent(new Image { RaycastTarget = false }) : HudWidgets.Picture(face, portrait);
+        var faceImage = portrait is null ? face.AddComponent(new Image { RaycastTarget = false, Enabled = false }) : HudWidgets.Picture(face, portrait);
         faceImage.PreserveAspect = true;
         HudWidgets.Picture(HudWidgets.Rect(panel, "icon_frame", corner, HudWidgets.Centre, ringCentre, new Vector2(PortraitRing, PortraitRing)), InterfaceSprites.PortraitFrame);
 

@@ -68,6 +68,8 @@ public sealed class UIBarManager : Component
         if (AIIcon is null) return;
         var index = actorData.ID - FirstBossId;
         AIIcon.Sprite = index >= 0 && index < iconSprites.Length ? iconSprites[index] : null;
+        // An image without a sprite would draw a plain square in the ring.
+        AIIcon.Enabled = AIIcon.Sprite is not null;
     }
 
     private static void Show(ActorDataBase data, Image? hpBar, Image? mpBar, Text? hpText, Text? mpText)

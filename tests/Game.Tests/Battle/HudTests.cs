@@ -23,6 +23,7 @@ public sealed class HudTests
 
         Assert.NotNull(portrait);
         Assert.Same(portrait, bars.AIIcon!.Sprite);
+        Assert.True(bars.AIIcon.Enabled);
     }
 
     [Fact]
@@ -53,6 +54,7 @@ public sealed class HudTests
         bars.UpdateAIBar(stranger);
 
         Assert.Null(bars.AIIcon!.Sprite);
+        Assert.False(bars.AIIcon.Enabled, "an empty portrait draws a plain square");
         Assert.Equal("40/200", bars.AI_hp_text!.Value);
         Assert.Equal(0.2f, bars.AI_hp_bar!.FillAmount, 4);
         Assert.Equal("0/100", bars.AI_mp_text!.Value);
