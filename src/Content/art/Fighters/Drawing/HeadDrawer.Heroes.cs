@@ -14,7 +14,7 @@ internal static partial class HeadDrawer
         brush.Part(Ribbon(h, new Vector2(-0.85f, 0.3f), flow - new Vector2(0, 0.25f), 1.4f, 0.13f, -0.3f), c.Cloth, s * 0.2f, far: true);
         brush.Part(h.Smooth(1, -0.6f, 0.7f, -1.55f, 0.55f, -1.0f, 0.25f, -1.45f, -0.1f, -0.85f, -0.3f, -0.5f, 0.1f), c.Hair, s * 0.5f, far: true);
         Skull(brush, h, c.Skin);
-        brush.Part(h.Ellipse(-0.12f, -0.05f, 0.16f, 0.24f), c.Skin, s * 0.2f);
+        brush.Part(h.Ellipse(-0.32f, -0.12f, 0.12f, 0.19f), c.Skin, s * 0.15f);
         brush.Part(h.Polygon(
             -1.02f, -0.15f, -1.5f, 0.35f, -1.0f, 0.5f, -1.3f, 0.95f, -0.6f, 0.95f, -0.65f, 1.45f, -0.1f, 1.1f,
             0.25f, 1.45f, 0.45f, 1.02f, 0.95f, 1.1f, 0.82f, 0.72f, 1.08f, 0.52f, 0.62f, 0.5f, 0.35f, 0.62f,
@@ -33,8 +33,8 @@ internal static partial class HeadDrawer
         brush.Part(h.Smooth(1, -0.42f, -0.15f, -0.2f, -0.5f, 0.3f, -0.5f, 0.72f, -0.58f, 1.05f, -0.5f, 1.0f, -0.85f, 0.62f, -1.38f, 0.15f, -1.45f, -0.35f, -0.95f), c.Hair, s * 0.6f);
         brush.Plain(h.Polygon(0.72f, -0.72f, 0.98f, -0.68f, 0.95f, -0.76f, 0.72f, -0.8f), Palette.Hex("#5a2a22"));
         brush.Part(h.Polygon(-0.75f, 0.65f, -0.45f, 1.3f, -0.2f, 0.9f, 0.05f, 1.38f, 0.25f, 0.95f, 0.5f, 1.25f, 0.55f, 0.82f, 0.0f, 0.95f, -0.5f, 0.85f), c.Hair, s * 0.4f);
-        brush.Part(h.Ellipse(-0.15f, -0.05f, 0.17f, 0.25f), c.Skin, s * 0.2f);
-        brush.Flat(Shapes.RingAt(h.At(-0.15f, -0.3f), h.Along.Length() * 0.13f, h.Along.Length() * 0.07f), c.Trim);
+        brush.Part(h.Ellipse(-0.32f, -0.1f, 0.14f, 0.21f), c.Skin, s * 0.15f);
+        brush.Flat(Shapes.RingAt(h.At(-0.32f, -0.34f), h.Along.Length() * 0.13f, h.Along.Length() * 0.07f), c.Trim);
         Eye(brush, h, 0.6f, 0.12f, 0.85f, c.Eye);
         brush.Part(h.Polygon(0.25f, 0.42f, 1.0f, 0.18f, 1.02f, 0.05f, 0.3f, 0.26f), Palette.Darken(c.Hair, 0.2f), s * 0.1f);
         brush.Line(h.At(-0.3f, 0.75f), h.At(0.1f, 0.35f), 1.6f, Palette.Darken(c.Skin, 0.35f));
