@@ -55,7 +55,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         var audio = DesktopAudio.Open(_options.Mute, out var audioNote);
         _runtime = GameStartup.CreateRuntime(_options, audio);
         if (audioNote is not null) _runtime.Log.Info(audioNote);
-        _runtime.InputSource = new DesktopInput(this);
+        _runtime.InputSource = new DesktopInput(this, _options.Keys, _runtime.Clock);
         _renderer = new FrameRenderer(GraphicsDevice, _runtime);
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
         _runtime.Ui.TextMeasurer = _renderer.Text;

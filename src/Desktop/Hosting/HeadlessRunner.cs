@@ -1,3 +1,4 @@
+using Brawler.Desktop.Input;
 using Brawler.Desktop.Options;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Core;
@@ -15,6 +16,7 @@ public static class HeadlessRunner
     public static int Run(LaunchOptions options, TextWriter output)
     {
         var runtime = GameStartup.CreateRuntime(options, new HeadlessAudio { Recording = false });
+        if (options.Keys is not null) runtime.InputSource = new KeyScriptInput(options.Keys, runtime.Clock);
         GameStartup.OpenFirstScene(runtime, options);
         var limit = options.Frames ?? long.MaxValue;
         long frames = 0;

@@ -1,4 +1,5 @@
 using Brawler.Engine.Input;
+using Brawler.Engine.Timing;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
@@ -8,18 +9,22 @@ namespace Brawler.Desktop.Input;
 
 /// <summary>
 /// The keyboard, mouse, first game-pad and touch screen, read once per frame into the engine's
-/// input. Nothing is read while the window is in the background.
+/// input. Nothing is read while the window is in the background; a key script given on the
+/// command line plays on top of the devices either way.
 /// </summary>
-public sealed class DesktopInput(Microsoft.Xna.Framework.Game game) : IInputSource
+public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? script = null, Clock? clock = null) : IInputSource
 {
     private bool _touchUnavailable;
 
     public void Poll(InputSample sample)
     {
-        if (!game.IsActive) return;
-        ReadKeyboard(sample);
-        ReadGamePad(sample);
-        ReadPointer(sample);
+        if (game.IsActive)
+        {
+            ReadKeyboard(sample);
+            ReadGamePad(sample);
+            ReadPointer(sample);
+        }
+        if (script is not null && clock is not null) script.Apply(sample, clock.FrameCount);
     }
 
     private static void ReadKeyboard(InputSample sample)

@@ -1,3 +1,5 @@
+using Brawler.Desktop.Input;
+
 namespace Brawler.Desktop.Options;
 
 /// <summary>The review screens that can be opened instead of the game.</summary>
@@ -41,6 +43,9 @@ public sealed record LaunchOptions
 
     /// <summary>Where to write the battle's state as JSON lines.</summary>
     public string? TracePath { get; init; }
+
+    /// <summary>Keys pressed at given frames, on top of the keyboard.</summary>
+    public KeyScript? Keys { get; init; }
 
     public bool ShowHelp { get; init; }
 

@@ -31,6 +31,8 @@ public static class OptionParser
           --gallery NAME     widgets, art or sound: review screens instead of the game
           --demo             the hero plays by itself
           --trace PATH       write the battle's state as JSON lines
+          --keys SCRIPT      press keys at given frames (from 1): J@150 presses J in frame 150,
+                             D@100-160 holds D over frames 100 to 160; entries separated by commas
           --help             this text
         """;
 
@@ -90,6 +92,10 @@ public static class OptionParser
                 case "--size":
                     var (w, h) = ReadSize(arg, Value(), ref error);
                     o = o with { Width = w, Height = h };
+                    break;
+                case "--keys":
+                    var script = Value();
+                    if (error is null) o = o with { Keys = KeyScriptParser.Parse(script, out error) };
                     break;
                 case "--gallery":
                     o = o with { Gallery = ReadGallery(arg, Value(), ref error) };
