@@ -1,3 +1,4 @@
+using Brawler.Content.Art.Interface;
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Engine.Rendering;
@@ -86,7 +87,10 @@ public static partial class BattleScene
         var ring = canvas.CreateChild("Joystick");
         ring.AddComponent(new RectTransform { SizeDelta = new Vector2(JoystickRing, JoystickRing) });
         ring.LocalPosition = new Vector3(JoystickOffset, 0f);
-        var thumb = ring.CreateChild("Thumb").AddComponent(new RectTransform { SizeDelta = new Vector2(JoystickThumb, JoystickThumb) });
+        HudWidgets.Picture(ring, InterfaceSprites.JoystickRing);
+        var knob = ring.CreateChild("Thumb");
+        var thumb = knob.AddComponent(new RectTransform { SizeDelta = new Vector2(JoystickThumb, JoystickThumb) });
+        HudWidgets.Picture(knob, InterfaceSprites.JoystickKnob);
         var joystick = ring.AddComponent(new GameJoystick { Thumb = thumb });
         joystick.Anchor = JoystickAnchor.MiddleCenter;
         return joystick;

@@ -24,8 +24,9 @@ public sealed class MatchTests
         Assert.Equal([GameWorld.HeroId, bossId], registry.actorList.Select(a => a.m_Id));
         Assert.Equal(template, registry.AIList.Single().Object.Name);
         Assert.Same(registry.heroList[0], registry.currentHero);
-        Assert.Equal(new Vector2(0f, -1.3f), world.Hero().position);
-        Assert.Equal(new Vector2(4f, -1.3f), world.Boss().position);
+        var spawns = GameManager.share!.Object.Find("CharacterPos")!;
+        Assert.Equal(Flat(spawns.Find("hero")!.WorldPosition), world.Hero().position);
+        Assert.Equal(Flat(spawns.Find("AI")!.WorldPosition), world.Boss().position);
     }
 
     [Fact]
@@ -159,4 +160,6 @@ public sealed class MatchTests
         Assert.True(world.StepUntil(() => UIGameResult.share!.isShown, 10f), "the result was never shown");
         return world.Runtime.Clock.Time - start;
     }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 }
