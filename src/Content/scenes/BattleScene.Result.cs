@@ -27,17 +27,19 @@ public static partial class BattleScene
     public const string MenuButtonPath = "panel/btnMenu";
 
     public static readonly Vector2 ResultPanelSize = new(700f, 470f);
+    /// <summary>A little below the middle, so the title on the panel's top edge stays on screen.</summary>
+    public static readonly Vector2 ResultPanelAt = new(0f, -24f);
     public static readonly Color ResultShade = new(0.02f, 0.01f, 0.05f, 0.62f);
     public const float ResultLineTop = 138f;
     public const float ResultLineGap = 58f;
     public const float ResultLineLeft = -290f;
     public static readonly Vector2 ResultLabelSize = new(300f, 50f);
     public static readonly Vector2 ResultValueSize = new(150f, 50f);
-    public const float ResultValueLeft = 20f;
+    public const float ResultValueLeft = -70f;
     public const float ResultLineFont = 34f;
     public static readonly Color ResultLabelColor = new(0.86f, 0.82f, 0.95f);
     public static readonly Color ResultValueColor = Color.White;
-    public static readonly Vector2 GradeAt = new(215f, -196f);
+    public static readonly Vector2 GradeAt = new(205f, -196f);
     public static readonly Vector2 GradeSize = new(150f, 150f);
     public const float CoinTop = 338f;
     public static readonly Vector2 CoinIconSize = new(54f, 54f);
@@ -61,7 +63,7 @@ public static partial class BattleScene
         var shade = HudWidgets.Stretch(root, ResultShadePath);
         HudWidgets.Picture(shade, InterfaceSprites.White, ResultShade).RaycastTarget = true;
 
-        var panel = HudWidgets.Rect(root, ResultPanelPath, HudWidgets.Centre, HudWidgets.Centre, Vector2.Zero, ResultPanelSize);
+        var panel = HudWidgets.Rect(root, ResultPanelPath, HudWidgets.Centre, HudWidgets.Centre, ResultPanelAt, ResultPanelSize);
         HudWidgets.Sliced(panel, InterfaceSprites.Panel, InterfaceSprites.PanelBorder);
         var title = HudWidgets.Picture(HudWidgets.Rect(panel, "title", HudWidgets.TopCentre, HudWidgets.Centre, Vector2.Zero, ResultPanelSize with { Y = 200f }), InterfaceSprites.Victory);
         title.PreserveAspect = true;

@@ -24,7 +24,9 @@ public static class GameStartup
             AudioOutput = audio,
         });
         runtime.Log.AddSink(Log.ConsoleSink);
-        runtime.Host = new DesktopHostBridge(runtime.Log);
+        var host = new DesktopHostBridge(runtime.Log);
+        HostAnswers.Attach(host, runtime);
+        runtime.Host = host;
         Content.Boot.Start(runtime);
         return runtime;
     }

@@ -28,7 +28,7 @@ public class PanelAndMusicTests
         Assert.True(panel.ActiveInHierarchy);
         Assert.Equal(win, world.FindObject("Canvas/Result/panel/win")!.ActiveInHierarchy);
         Assert.Equal(!win, world.FindObject("Canvas/Result/panel/lose")!.ActiveInHierarchy);
-        Assert.Equal(0f, panel.LocalPosition.Y, 3);
+        Assert.Equal(Brawler.Content.Scenes.BattleScene.ResultPanelAt.Y, panel.LocalPosition.Y, 3);
         var title = UIGameResult.share!.title!;
         Assert.Same(win ? UIGameResult.share.winTitleSprite : UIGameResult.share.loseTitleSprite, title.Sprite);
         Assert.Equal(title.NativeSize, title.GetComponent<Brawler.Engine.UI.RectTransform>()!.SizeDelta);

@@ -1,0 +1,71 @@
+using Brawler.Desktop.Tests.Harness;
+
+namespace Brawler.Desktop.Tests.Battle;
+
+/// <summary>
+/// The real game drawing a battle on SDL's offscreen driver with the hero on autoplay: a picture
+/// of the fight, and one of the result panel after the autoplay beats the first boss.
+/// </summary>
+public class BattleScreenTests
+{
+    // Where the 1280x720 frame puts the battle's pieces.
+    private static readonly ScreenRegion HeroBars = new(140, 30, 500, 72);
+    private static readonly ScreenRegion BossBars = new(780, 30, 1140, 72);
+    private static readonly ScreenRegion Ground = new(0, 600, 320, 720);
+    private static readonly ScreenRegion ResultTitle = new(300, 60, 980, 200);
+    private static readonly ScreenRegion ResultPanel = new(310, 220, 970, 580);
+    private static readonly ScreenRegion ResultLines = new(340, 240, 760, 400);
+    private static readonly ScreenRegion ResultButtons = new(400, 500, 880, 560);
+
+    /// <summary>Where the last pictures are kept for a person to look at: the temporary folder, "brawler-screens".</summary>
+    public static readonly string KeptFolder = Path.Combine(Path.GetTempPath(), "brawler-screens");
+
+    private static PngImage Kept(string shot)
+    {
+        Directory.CreateDirectory(KeptFolder);
+        File.Copy(shot, Path.Combine(KeptFolder, Path.GetFileName(shot)), overwrite: true);
+        return PngImage.Load(shot);
+    }
+
+    private static void AssertShare(PngImage image, ScreenRegion region, Func<byte, byte, byte, bool> match, double least, string what)
+    {
+        var share = region.Share(image, match);
+        Assert.True(share > least, $"{what} (share {share:0.000}, wanted more than {least}; the picture is in {KeptFolder})");
+    }
+
+    [Fact]
+    public void Mid_fight_the_arena_the_fighters_and_both_bars_show()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("fight.png");
+
+        var run = BrawlerProcess.Run(["--boss", "2", "--demo", "--seed", "3", "--frames", "400", "--screenshot", shot, "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = Kept(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 2000, $"only {image.DistinctColours()} colours");
+        AssertShare(image, HeroBars, ScreenRegion.HealthRed, 0.3, "the hero's health bar is not there");
+        AssertShare(image, BossBars, ScreenRegion.HealthRed, 0.2, "the boss's health bar is not there");
+        Assert.True(Ground.Brightness(image) > 110, $"the arena floor is dark ({Ground.Brightness(image):0})");
+        Assert.DoesNotContain("host: ", run.Stderr + run.Stdout);
+    }
+
+    [Fact]
+    public void After_the_autoplay_wins_the_result_panel_covers_the_dimmed_battle()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("result.png");
+
+        var run = BrawlerProcess.Run(["--boss", "0", "--demo", "--seed", "3", "--frames", "1800", "--screenshot", shot, "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("host: pass", run.Stderr + run.Stdout);
+        var image = Kept(shot);
+        Assert.True(Ground.Brightness(image) < 90, $"the battle behind the panel is not dimmed ({Ground.Brightness(image):0})");
+        AssertShare(image, ResultTitle, ScreenRegion.Gold, 0.08, "no gold title over the panel");
+        AssertShare(image, ResultPanel, ScreenRegion.NightBlue, 0.4, "no dark blue panel");
+        AssertShare(image, ResultLines, ScreenRegion.White, 0.04, "the result lines have no text");
+        AssertShare(image, ResultButtons, ScreenRegion.Orange, 0.25, "no buttons under the panel");
+    }
+}
