@@ -58,7 +58,7 @@ public static partial class BattleScene
         banner.AddComponent(new UIBattleBanner());
     }
 
-    /// <summary>The battle's interface, bottom layer first: red flash, floating numbers, bars, clock, combo counter, pickup arrows, combat buttons, joystick, banner and result screen.</summary>
+    /// <summary>The battle's interface, bottom layer first: red flash, floating numbers, bars, clock, combo counter, pickup arrows, combat buttons, joystick, banner, pause menu and result screen.</summary>
     private static GameJoystick BuildInterface(Runtime runtime, out SceneObject banner)
     {
         var canvas = runtime.CreateObject(CanvasObject);
@@ -74,6 +74,7 @@ public static partial class BattleScene
         AddCombatButtons(controls);
         var joystick = BuildJoystick(canvas);
         banner = BuildBanner(canvas);
+        BuildPause(canvas);
         BuildResult(canvas);
         return joystick;
     }

@@ -1,18 +1,24 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Scenes;
 using Brawler.Game.Flow;
+using Brawler.Game.Screens;
 
 namespace Brawler.Content.Scenes;
 
-/// <summary>Registers the four scenes by index: main menu 0, boss select 1, loading 2, battle 3.</summary>
+/// <summary>
+/// Registers the four scenes by index: main menu 0, boss select 1, loading 2, battle 3. A menu
+/// reached through the loading screen waits there for the pictures and sounds it shows.
+/// </summary>
 public static class SceneCatalog
 {
     public static void Register(Runtime runtime)
     {
+        // The menus keep class-level state (the selected card above all); every boot starts it afresh.
+        MenuScreens.ResetForBoot();
         var scenes = runtime.Scenes;
-        scenes.Register(new SceneDefinition(GameSetting.level_mianMenu, "MainMenu", PlaceholderScenes.MainMenu));
-        scenes.Register(new SceneDefinition(GameSetting.level_select, "BossSelect", PlaceholderScenes.BossSelect));
-        scenes.Register(new SceneDefinition(GameSetting.level_loading, "Loading", PlaceholderScenes.Loading));
+        scenes.Register(new SceneDefinition(GameSetting.level_mianMenu, MainMenuScene.Name, MainMenuScene.Build) { Prepare = ContentWarmup.Wait });
+        scenes.Register(new SceneDefinition(GameSetting.level_select, BossSelectScene.Name, BossSelectScene.Build) { Prepare = ContentWarmup.Wait });
+        scenes.Register(new SceneDefinition(GameSetting.level_loading, LoadingScene.Name, LoadingScene.Build));
         scenes.Register(new SceneDefinition(GameSetting.level_play, BattleScene.Name, BattleScene.Build) { Prepare = BattleScene.Prepare });
     }
 }

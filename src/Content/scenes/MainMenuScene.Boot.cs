@@ -1,0 +1,63 @@
+using System.Globalization;
+using System.Numerics;
+using Brawler.Engine.Core;
+using Brawler.Engine.Rendering;
+using Brawler.Engine.UI;
+
+namespace Brawler.Content.Scenes;
+
+// The first start paints every picture and makes every sound on worker threads. Until they are
+// ready the menu shows how far they have got, with plain shapes and text that need none of them,
+// and then builds itself in place.
+public static partial class MainMenuScene
+{
+    public const string BootObject = "Boot";
+    public const string BootLabel = "Preparing the arena";
+    public static readonly Color BootBackground = new(0.07f, 0.06f, 0.12f);
+    public static readonly Color BootTrough = new(0.16f, 0.15f, 0.26f);
+    public static readonly Color BootFill = new(1f, 0.78f, 0.29f);
+    public static readonly Vector2 BootBarSize = new(640f, 18f);
+
+    private static void BuildWhenReady(Runtime runtime, Action<Runtime> build)
+    {
+        if (ContentWarmup.IsDone)
+        {
+            build(runtime);
+            return;
+        }
+        var boot = runtime.CreateObject(BootObject);
+        boot.AddComponent(new Canvas());
+        HudWidgets.Stretch(boot, "background").AddComponent(new Image { Color = BootBackground, RaycastTarget = false });
+        HudWidgets.Rect(boot, "trough", HudWidgets.Centre, HudWidgets.Centre, Vector2.Zero, BootBarSize).AddComponent(new Image { Color = BootTrough, RaycastTarget = false });
+        var fill = HudWidgets.Rect(boot, "fill", HudWidgets.Centre, new Vector2(0f, 0.5f), new Vector2(-BootBarSize.X * 0.5f, 0f), BootBarSize)
+            .AddComponent(new Image { Color = BootFill, RaycastTarget = false });
+        var label = HudWidgets.Label(HudWidgets.Rect(boot, "label", HudWidgets.Centre, HudWidgets.Centre, new Vector2(0f, 44f), new Vector2(800f, 40f)),
+            28f, TextAnchor.MiddleCenter, Color.White, BootLabel);
+        boot.AddComponent(new ContentGate { fill = fill, label = label, build = build });
+    }
+
+    /// <summary>Shows the warm-up's progress, then removes itself and builds the screen it stood in for.</summary>
+    private sealed class ContentGate : Component
+    {
+        public Image? fill;
+        public Text? label;
+        public Action<Runtime>? build;
+        private int _shownPercent = -1;
+
+        protected override void OnFrame()
+        {
+            var progress = Math.Clamp(ContentWarmup.Progress, 0f, 1f);
+            if (fill?.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = BootBarSize with { X = BootBarSize.X * progress };
+            var percent = (int)(progress * 100f);
+            if (label is not null && percent != _shownPercent)
+            {
+                _shownPercent = percent;
+                label.Value = BootLabel + "  " + percent.ToString(CultureInfo.InvariantCulture) + "%";
+            }
+            if (!ContentWarmup.IsDone || Runtime.Scenes.RequestedIndex is not null) return;
+            Runtime.Destroy(Object);
+            build?.Invoke(Runtime);
+            build = null;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Brawler.Content.Art.Interface;
+using Brawler.Content.Audio;
+using Brawler.Engine.Core;
+using Brawler.Engine.Rendering;
+using Brawler.Engine.UI;
+using Brawler.Game.Host;
+using Brawler.Game.Screens;
+
+namespace Brawler.Content.Scenes;
+
+/// <summary>
+/// The main menu (scene 0): the title art over the menu backdrop, Start and Exit in the middle,
+/// the music switch in the top-right corner and the panel of other games (with More) in the
+/// bottom-right. The menu's component sits on the root object the host addresses by name.
+/// At the very first start, while the pictures and sounds are still being made, the scene shows
+/// their progress first (<see cref="BuildWhenReady"/>).
+/// </summary>
+public static partial class MainMenuScene
+{
+    public const string Name = "MainMenu";
+    public const string MenuObject = HostCallback.MainMenuObject;
+    public const string StartPath = "Canvas/btn_start";
+    public const string ExitPath = "Canvas/btn_exit";
+    public const string MusicPath = "Canvas/btn_music";
+    public const string StartLabel = "START";
+    public const string ExitLabel = "EXIT";
+    public const string KeyHints = "Arrows: choose    Enter: press    M: music";
+
+    public static readonly Vector2 TitleSize = new(840f, 350f);
+    public const float TitleTop = 16f;
+    public static readonly Vector2 StartAt = new(0f, -70f);
+    public static readonly Vector2 StartSize = new(320f, 96f);
+    public const float StartFont = 44f;
+    public static readonly Vector2 ExitAt = new(0f, -180f);
+    public static readonly Vector2 ExitSize = new(240f, 76f);
+    public const float ExitFont = 32f;
+    public static readonly Vector2 MusicAt = new(-72f, -72f);
+    public const float MusicSize = 96f;
+
+    public static void Build(Runtime runtime) => BuildWhenReady(runtime, BuildMenu);
+
+    private static void BuildMenu(Runtime runtime)
+    {
+        var music = MenuButtons.Music(runtime, AudioPaths.MenuMusic);
+        MenuButtons.Sounds(runtime);
+
+        var canvas = MenuButtons.Canvas(runtime);
+        MenuButtons.Backdrop(canvas, InterfaceSprites.BackdropMenu);
+        var title = HudWidgets.Picture(HudWidgets.Rect(canvas, "title", HudWidgets.TopCentre, HudWidgets.TopCentre, new Vector2(0f, -TitleTop), TitleSize), InterfaceSprites.Title);
+        title.PreserveAspect = true;
+
+        var start = MenuButtons.TextButton(canvas, "btn_start", StartLabel, HudWidgets.Centre, StartAt, StartSize, StartFont);
+        var exit = MenuButtons.TextButton(canvas, "btn_exit", ExitLabel, HudWidgets.Centre, ExitAt, ExitSize, ExitFont);
+        var musicButton = MenuButtons.IconButton(canvas, "btn_music", InterfaceSprites.MusicOn, HudWidgets.TopRight, MusicAt, MusicSize);
+        var more = BuildPromotion(canvas);
+        MenuButtons.Hint(canvas, KeyHints);
+        var focus = MenuButtons.FocusFrame(canvas);
+
+        var resources = runtime.Resources;
+        var menu = runtime.CreateObject(MenuObject);
+        menu.AddComponent(new MainMenuManager
+        {
+            btn_start = start,
+            btn_more = more,
+            btn_exit = exit,
+            btn_music = musicButton,
+            sprite_music_on = resources.Load<Sprite>(InterfaceSprites.MusicOn),
+            sprite_music_off = resources.Load<Sprite>(InterfaceSprites.MusicOff),
+            audioSource = music,
+        });
+        MenuButtons.Navigator(menu, focus, 0, null, 0, start, exit, more, musicButton);
+    }
+}

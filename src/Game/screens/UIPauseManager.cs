@@ -1,0 +1,173 @@
+using Brawler.Engine.Core;
+using Brawler.Engine.Input;
+using Brawler.Engine.Rendering;
+using Brawler.Engine.Tweens;
+using Brawler.Engine.UI;
+using Brawler.Game.Battle;
+using Brawler.Game.Flow;
+using Brawler.Game.Host;
+
+namespace Brawler.Game.Screens;
+
+/// <summary>
+/// The battle's pause menu. The pause button slides the window in on real time, stops game time
+/// and tells the host; inside, the sound and music switches, the static or dynamic joystick, and
+/// close and resume (time runs again, the host hears "resume", the joystick is on), restart (the
+/// same boss, straight away) and menu. Escape opens the window while the match runs and closes it.
+/// </summary>
+public sealed class UIPauseManager : Component
+{
+    public const string WindowPath = "pauseWindow";
+    public const Key PauseKey = Key.Escape;
+    private const float Frozen = 0f;
+    private const float Running = 1f;
+
+    public static UIPauseManager? share;
+
+    public Sprite? sprite_on, sprite_off;
+    public Button? btn_sound, btn_music;
+    public Toggle? tog_static, tog_dynamic;
+    public Button? btn_open;
+    public Button? btn_close, btn_resume;
+    public Button? btn_menu;
+    public Button? btn_restart;
+    public TweenPlayer? mTween;
+
+    /// <summary>True from <see cref="OnClick_Open"/> until the window is closed.</summary>
+    public bool IsOpen { get; private set; }
+
+    public static void ResetForBoot() => share = null;
+
+    protected override void OnCreate()
+    {
+        share = this;
+        ShowSwitch(btn_sound, GameSetting.isSound, resize: false);
+        ShowSwitch(btn_music, GameSetting.isMusic, resize: false);
+        tog_dynamic?.SetIsOnWithoutNotify(GameSetting.isJoystickDynamic);
+        tog_static?.SetIsOnWithoutNotify(!GameSetting.isJoystickDynamic);
+        mTween = Object.Find(WindowPath)?.GetComponent<TweenPlayer>();
+        if (mTween is null) Runtime.Log.Once("pause-no-window", $"{Object} has no \"{WindowPath}\" with a tween to slide");
+    }
+
+    protected override void OnEnable()
+    {
+        btn_sound?.OnClick.AddListener(UpdateSoundButton);
+        btn_music?.OnClick.AddListener(UpdateMusicButton);
+        tog_static?.OnValueChanged.AddListener(OnStaticChanged);
+        tog_dynamic?.OnValueChanged.AddListener(OnDynamicChanged);
+        btn_open?.OnClick.AddListener(OnClick_Open);
+        btn_close?.OnClick.AddListener(OnClick_Close);
+        btn_menu?.OnClick.AddListener(OnClick_Menu);
+        btn_restart?.OnClick.AddListener(OnClick_Restart);
+        btn_resume?.OnClick.AddListener(OnClick_Close);
+    }
+
+    protected override void OnDisable()
+    {
+        btn_sound?.OnClick.RemoveListener(UpdateSoundButton);
+        btn_music?.OnClick.RemoveListener(UpdateMusicButton);
+        tog_static?.OnValueChanged.RemoveListener(OnStaticChanged);
+        tog_dynamic?.OnValueChanged.RemoveListener(OnDynamicChanged);
+        btn_open?.OnClick.RemoveListener(OnClick_Open);
+        btn_close?.OnClick.RemoveListener(OnClick_Close);
+        btn_menu?.OnClick.RemoveListener(OnClick_Menu);
+        btn_restart?.OnClick.RemoveListener(OnClick_Restart);
+        btn_resume?.OnClick.RemoveListener(OnClick_Close);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (share == this) share = null;
+    }
+
+    // The key pauses only a running match, so it cannot reopen the joystick over a result.
+    protected override void OnFrame()
+    {
+        if (!Runtime.Input.GetKeyDown(PauseKey)) return;
+        if (IsOpen) OnClick_Close();
+        else if (GameManager.share is { isGame: true } && UIGameResult.share is not { gameResult: not GameResult.None }) OnClick_Open();
+    }
+
+    public void UpdateSoundButton()
+    {
+        GameSetting.isSound = !GameSetting.isSound;
+        ShowSwitch(btn_sound, GameSetting.isSound);
+    }
+
+    public void UpdateMusicButton()
+    {
+        GameSetting.isMusic = !GameSetting.isMusic;
+        ShowSwitch(btn_music, GameSetting.isMusic);
+        var music = BGMManager.share;
+        if (SceneShares.Missing(music, this)) return;
+        if (GameSetting.isMusic) music.PlayBGM();
+        else music.StopBGM();
+    }
+
+    public void SetStaticJoystick()
+    {
+        GameSetting.isJoystickDynamic = false;
+        Joystick()?.SetDynamic(false);
+    }
+
+    public void SetDynamicJoystick()
+    {
+        GameSetting.isJoystickDynamic = true;
+        Joystick()?.SetDynamic(true);
+    }
+
+    public void OnClick_Open()
+    {
+        IsOpen = true;
+        mTween?.PlayForward();
+        SetPause();
+        MessageToJava.PauseToJava();
+    }
+
+    public void OnClick_Close()
+    {
+        IsOpen = false;
+        mTween?.PlayBackward();
+        ResetPause();
+        MessageToJava.ResumeToJava();
+        Joystick()?.SetEnable(true);
+    }
+
+    public void OnClick_Resume() => OnClick_Close();
+
+    public void OnClick_Menu()
+    {
+        GameSetting.LoadScene(GameSetting.level_mianMenu);
+        ResetPause();
+    }
+
+    public void OnClick_Restart()
+    {
+        ResetPause();
+        GameSetting.LoadScene(GameSetting.level_play);
+        MessageToJava.RestartToJava();
+    }
+
+    private void SetPause() => Clock.TimeScale = Frozen;
+
+    private void ResetPause() => Clock.TimeScale = Running;
+
+    private void OnStaticChanged(bool _) => SetStaticJoystick();
+
+    private void OnDynamicChanged(bool _) => SetDynamicJoystick();
+
+    private Hero.GameJoystick? Joystick()
+    {
+        var manager = GameManager.share;
+        if (SceneShares.Missing(manager, this)) return null;
+        if (manager.myJoystick is null) Runtime.Log.Once("pause-no-joystick", "the match manager has no joystick for the pause menu");
+        return manager.myJoystick;
+    }
+
+    private void ShowSwitch(Button? button, bool on, bool resize = true)
+    {
+        if (button?.GetComponent<Image>() is not { } image) return;
+        image.Sprite = on ? sprite_on : sprite_off;
+        if (resize) image.SetNativeSize();
+    }
+}
