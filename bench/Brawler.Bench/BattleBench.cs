@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Diagnostics.Tracing;
+using Brawler.Content;
+using Brawler.Desktop.Rendering;
+using Brawler.Engine.Audio;
+using Brawler.Engine.Core;
+using Brawler.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Brawler.Bench;
+
+/// <summary>
+/// What a battle frame costs. Headless: the real battle with the hero on autoplay against each
+/// boss, nanoseconds and bytes allocated per frame while the fight is on, beside an empty
+/// frame, and which types the frames that allocate make. Desktop: the same busy battle drawn
+/// at 1280x720 beside an empty scene drawn by the same renderer, frames alternating.
+/// </summary>
+public static class BattleBench
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const float FrameTime = 1f / 60f;
+    /// <summary>The banner has gone and both fighters are at it.</summary>
+    private const int WarmupFrames = 300;
+    private const int MeasuredFrames = 900;
+    private const int Seed = 16;
+    private const int BusyBoss = 4;
+    private const int WholeBattleFrames = 6000;
+
+    public static void Run(TextWriter output)
+    {
+        output.WriteLine($"battle frame (headless, autoplay, frames {WarmupFrames}..{WarmupFrames + MeasuredFrames})");
+        var empty = MeasureHeadless(boss: null);
+        output.WriteLine($"  {"empty frame",-28} {empty.Ns,10:F0} ns/frame {empty.Bytes,10:F1} bytes/frame");
+        var allocations = new AllocationTypes();
+        for (var boss = 0; boss < 6; boss++)
+        {
+            var r = MeasureHeadless(boss, allocations);
+            output.WriteLine($"  {"battle against " + (2001 + boss),-28} {r.Ns,10:F0} ns/frame {r.Bytes,10:F1} bytes/frame " +
+                             $"({r.Ns / empty.Ns:0.0}x the empty frame; {r.AllocatingFrames} of {MeasuredFrames} frames allocate, {r.QuietAllocating} of them making no object)");
+        }
+        allocations.Report(output);
+        DesktopBattleBench.Run(output, BusyBoss, Seed, WarmupFrames);
+    }
+
+    /// <summary>A booted runtime: the battle against <paramref name="boss"/> on autoplay, or no scene at all.</summary>
+    internal static Runtime Battle(string dir, int? boss)
+    {
+        var rt = new Runtime(new RuntimeOptions(dir) { Seed = Seed, ScreenWidth = Width, ScreenHeight = Height, AudioOutput = new HeadlessAudio { Recording = false } });
+        Boot.Start(rt);
+        if (boss is { } b) GameLaunch.Open(rt, new LaunchRequest { Boss = b, Demo = true });
+        else rt.CreateObject("camera").AddComponent<Camera>();
+        return rt;
+    }
+
+    /// <summary>
+    /// One battle is fought to the end first, so what is measured is the steady state: no code
+    /// compiled, no cache filled, no picture or sound made for the first time.
+    /// </summary>
+    private static (double Ns, double Bytes, int AllocatingFrames, int QuietAllocating) MeasureHeadless(int? boss, AllocationTypes? allocations = null)
+    {
+        if (boss is not null) RunWhole(boss);
+        var dir = Path.Combine(Path.GetTempPath(), "brawler-battle-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var rt = Battle(dir, boss);
+            for (var i = 0; i < WarmupFrames; i++) rt.Frame(FrameTime);
+            var allocating = 0;
+            var quiet = 0;
+            var objects = ObjectsIn(rt);
+            var ticks = 0L;
+            var bytes = 0L;
+            allocations?.Start();
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                rt.Frame(FrameTime);
+                rt.Renderers.SortForDrawing();
+                ticks += Stopwatch.GetTimestamp() - start;
+                var made = GC.GetAllocatedBytesForCurrentThread() - before;
+                bytes += made;
+                var now = ObjectsIn(rt);
+                if (made > 0)
+                {
+                    allocating++;
+                    if (now <= objects) quiet++;
+                }
+                objects = now;
+            }
+            allocations?.Stop();
+            return (ticks * 1e9 / Stopwatch.Frequency / MeasuredFrames, (double)bytes / MeasuredFrames, allocating, quiet);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static void RunWhole(int? boss)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brawler-battle-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var rt = Battle(dir, boss);
+            for (var i = 0; i < WholeBattleFrames; i++) rt.Frame(FrameTime);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static int ObjectsIn(Runtime rt)
+    {
+        var count = 0;
+        var roots = rt.Roots;
+        for (var i = 0; i < roots.Count; i++) count += ObjectsUnder(roots[i]);
+        return count;
+    }
+
+    private static int ObjectsUnder(SceneObject obj)
+    {
+        var count = 1;
+        for (var i = 0; i < obj.Children.Count; i++) count += ObjectsUnder(obj.Children[i]);
+        return count;
+    }
+
+    /// <summary>The runtime's allocation samples (one about every 100 KB), by type, while measuring.</summary>
+    private sealed class AllocationTypes : EventListener
+    {
+        private const int AllocationTick = 10;
+        private const long GcKeyword = 0x1;
+        private readonly Dictionary<string, long> _bytes = new();
+        private volatile bool _on;
+
+        public void Start() => _on = true;
+        public void Stop() => _on = false;
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)GcKeyword);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!_on || e.EventId != AllocationTick || e.Payload is null || e.PayloadNames is null) return;
+            var type = e.PayloadNames.IndexOf("TypeName") is var t and >= 0 ? e.Payload[t] as string ?? "?" : "?";
+            var amount = e.PayloadNames.IndexOf("AllocationAmount64") is var a and >= 0 ? Convert.ToInt64(e.Payload[a]) : 0;
+            lock (_bytes) _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
+        }
+
+        public void Report(TextWriter output)
+        {
+            lock (_bytes)
+            {
+                if (_bytes.Count == 0)
+                {
+                    output.WriteLine("  no allocation sampled in the battles' frames");
+                    return;
+                }
+                output.WriteLine("  allocated in the battles' frames, by type (sampled):");
+                foreach (var (type, amount) in _bytes.OrderByDescending(p => p.Value).Take(8))
+                    output.WriteLine($"    {amount / 1024.0,8:0} KB  {type}");
+            }
+        }
+    }
+}
