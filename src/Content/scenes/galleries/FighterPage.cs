@@ -15,7 +15,7 @@ namespace Brawler.Content.Scenes.Galleries;
 /// by what each frame is for (the frame on screen lit), and its timing. Moves that do not loop
 /// hold their last frame for <see cref="HoldSeconds"/> before starting again.
 /// </summary>
-internal static class FighterPage
+public static class FighterPage
 {
     public const float HoldSeconds = 0.6f;
     private const int MoveRows = 2;
@@ -30,7 +30,7 @@ internal static class FighterPage
     /// <summary>Room a letter of the key takes; generous, so a wide font does not run into the next chip.</summary>
     private const float KeyLetterWidth = 9f;
 
-    public static void Build(FighterSheet sheet, SceneObject page, SceneObject world, float top, float bottom)
+    internal static void Build(FighterSheet sheet, SceneObject page, SceneObject world, float top, float bottom)
     {
         var runtime = page.Runtime;
         var left = ArtGallery.Margin;
@@ -98,9 +98,10 @@ internal static class FighterPage
         var figure = world.CreateChild(move.Name);
         figure.LocalPosition = feet;
         figure.LocalScale = new Vector2(worldScale, worldScale);
-        figure.AddComponent(new SpriteRenderer());
-        var animator = figure.AddComponent(new Animator { Controller = Controller(runtime, move) });
-        figure.AddComponent(new MovePlayback { Animator = animator, Cells = cells, SecondsPerFrame = move.SecondsPerFrame });
+        var renderer = figure.AddComponent(new SpriteRenderer());
+        var frames = move.FramePaths.Select(p => runtime.Resources.Load<Sprite>(p)).ToArray();
+        figure.AddComponent(new Animator { Controller = Controller(move, frames) });
+        figure.AddComponent(new MovePlayback { Renderer = renderer, Frames = frames, Cells = cells });
     }
 
     private static Image[] Strip(SceneObject cell, MoveArt move, float width)
@@ -118,10 +119,10 @@ internal static class FighterPage
     }
 
     /// <summary>A controller of one state playing the move round and round, with a pause on the last frame when the move does not loop.</summary>
-    private static AnimatorController Controller(Runtime runtime, MoveArt move)
+    private static AnimatorController Controller(MoveArt move, Sprite?[] frames)
     {
-        var keys = new (float, Sprite?)[move.FrameCount];
-        for (var i = 0; i < keys.Length; i++) keys[i] = (move.StartOf(i), runtime.Resources.Load<Sprite>(move.FramePaths[i]));
+        var keys = new (float, Sprite?)[frames.Length];
+        for (var i = 0; i < keys.Length; i++) keys[i] = (move.StartOf(i), frames[i]);
         var length = move.Loops ? move.Duration : move.Duration + HoldSeconds;
         var clip = new ClipBuilder(move.Name, length).Track(new SpriteTrack("", keys)).Loop().Build();
         var builder = new ControllerBuilder($"Gallery {move.FighterId} {move.Name}");

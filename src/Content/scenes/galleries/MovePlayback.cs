@@ -1,5 +1,4 @@
 using Brawler.Content.Art.Fighters.Moves;
-using Brawler.Engine.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.UI;
@@ -8,29 +7,37 @@ namespace Brawler.Content.Scenes.Galleries;
 
 /// <summary>
 /// Follows one move looping on a fighter page: lights the cell of the frame on screen in the
-/// move's strip of frame cells (one cell a frame, coloured by what the frame is for).
+/// move's strip of frame cells (one cell a frame, coloured by what the frame is for), read off
+/// the sprite the renderer shows, so the strip can never disagree with the picture. Like every
+/// frame call it sees the pose the animation step made in the frame before.
 /// </summary>
 public sealed class MovePlayback : Component
 {
     public const float DimAlpha = 0.35f;
 
-    public Animator Animator { get; init; } = null!;
+    public SpriteRenderer Renderer { get; init; } = null!;
+    /// <summary>The move's frames in order, one for each cell.</summary>
+    public IReadOnlyList<Sprite?> Frames { get; init; } = [];
     public IReadOnlyList<Image> Cells { get; init; } = [];
-    public float SecondsPerFrame { get; init; }
 
-    /// <summary>The frame on screen, from 0; held on the last frame through the pause after a move that does not loop.</summary>
+    /// <summary>The frame on screen, from 0; -1 before the first pose.</summary>
     public int Frame { get; private set; } = -1;
 
     protected override void OnFrame()
     {
-        if (Animator.State is not { } state) return;
-        var length = state.Clip.Length;
-        var t = Animator.NormalizedTime * length % length;
-        var frame = Math.Min((int)(t / SecondsPerFrame), Cells.Count - 1);
-        if (frame == Frame) return;
+        var frame = IndexOf(Renderer.Sprite);
+        if (frame == Frame || frame < 0) return;
         if (Frame >= 0) Cells[Frame].Color = Cells[Frame].Color.WithAlpha(DimAlpha);
         Frame = frame;
         Cells[frame].Color = Cells[frame].Color.WithAlpha(1f);
+    }
+
+    private int IndexOf(Sprite? sprite)
+    {
+        if (sprite is null) return -1;
+        for (var i = 0; i < Frames.Count && i < Cells.Count; i++)
+            if (ReferenceEquals(Frames[i], sprite)) return i;
+        return -1;
     }
 
     /// <summary>The colour of a frame cell for each thing a frame can be for.</summary>
