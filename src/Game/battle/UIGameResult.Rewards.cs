@@ -12,8 +12,8 @@ public sealed partial class UIGameResult
     public const string CoinAttribute = "coin";
 
     /// <summary>
-    /// The level being fought, with its rewards and first-win flag. The boss select screen's
-    /// chosen card gives it; a battle opened without that screen reads it on start.
+    /// The level being fought, with its rewards and first-win flag: the record behind the boss
+    /// select screen's chosen card; a battle opened without that screen reads it on start.
     /// </summary>
     public LevelInfo? selectedLevel;
 

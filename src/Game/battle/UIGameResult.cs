@@ -53,6 +53,7 @@ public sealed partial class UIGameResult : Component
     protected override void OnStart()
     {
         LoadXml();
+        selectedLevel ??= UISelectManager.CurrentSelectCard?.mLevelInfo;
         if (selectedLevel is null) LoadLevelWithoutSelectScreen();
     }
 

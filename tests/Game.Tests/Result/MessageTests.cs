@@ -99,7 +99,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void Back_to_menu_goes_through_the_loading_screen_and_sends_nothing()
+    public void Back_to_menu_sends_nothing_and_the_new_main_menu_says_start()
     {
         using var world = ResultFixture.Battle(out var host, playId: 0);
         world.KillHero();
@@ -108,9 +108,12 @@ public class MessageTests
         host.Messages.Clear();
 
         Click(world, "btnMenu");
+        world.Step();
+        Assert.Equal(GameSetting.level_loading, world.Runtime.Scenes.CurrentIndex);
+        Assert.Empty(host.Messages);
 
         world.StepThroughLoading(GameSetting.level_mianMenu);
-        Assert.Empty(host.Messages);
+        Assert.Equal(new[] { MessageToJava.Start }, host.Names);
     }
 
     private static void Click(TestWorld world, string button)

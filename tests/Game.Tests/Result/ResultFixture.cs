@@ -73,7 +73,7 @@ public static class ResultFixture
     public static void StepThroughLoading(this TestWorld world, int index)
     {
         var limit = Stopwatch.StartNew();
-        world.Step();
+        if (world.Runtime.Scenes.CurrentIndex != GameSetting.level_loading) world.Step();
         Assert.Equal(GameSetting.level_loading, world.Runtime.Scenes.CurrentIndex);
         while (world.Runtime.Scenes.CurrentIndex != index && limit.Elapsed < LoadingLimit)
         {

@@ -74,4 +74,26 @@ public class RewardTests
         Assert.Equal("4", ResultFixture.LevelAttribute(Level, "score"));
         Assert.Equal("1", ResultFixture.LevelAttribute(Level, "fristBit"));
     }
+
+    [Fact]
+    public void A_battle_chosen_on_the_select_screen_pays_from_the_chosen_cards_record()
+    {
+        using var world = new Harness.TestWorld();
+        world.SeedCoins(40);
+        world.Open(GameSetting.level_select);
+        world.Step();
+        var chosen = Brawler.Game.Screens.UISelectManager.CurrentSelectCard!.mLevelInfo!;
+        Brawler.Game.Screens.UISelectManager.share!.OnClick_Start();
+        world.StepSeconds(0.4f);
+        world.StepThroughLoading(GameSetting.level_play);
+        Assert.True(world.StepUntil(() => GameManager.share is { isGame: true }, 5f), "the battle never began");
+
+        Assert.Same(chosen, UIGameResult.share!.selectedLevel);
+        world.KillBoss();
+        world.StepUntilShown();
+
+        Assert.Equal(40 + chosen.getCoin1, GameManager.myCoin);
+        Assert.False(chosen.isFirstBit);
+        Assert.Equal("0", ResultFixture.LevelAttribute(chosen.levelId, "fristBit"));
+    }
 }
