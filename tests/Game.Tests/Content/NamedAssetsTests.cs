@@ -13,6 +13,7 @@ public sealed class NamedAssetsTests
     {
         { 0, -1 }, { 1, -1 }, { 2, -1 },
         { 3, 0 }, { 3, 1 }, { 3, 2 }, { 3, 3 }, { 3, 4 }, { 3, 5 },
+        { Brawler.Content.Galleries.Widgets, -1 }, { Brawler.Content.Galleries.Art, -1 }, { Brawler.Content.Galleries.Sound, -1 },
     };
 
     [Theory]
