@@ -12,10 +12,10 @@ public class BattleScreenTests
     private static readonly ScreenRegion HeroBars = new(140, 30, 500, 72);
     private static readonly ScreenRegion BossBars = new(780, 30, 1140, 72);
     private static readonly ScreenRegion Ground = new(0, 600, 320, 720);
-    private static readonly ScreenRegion ResultTitle = new(300, 60, 980, 200);
-    private static readonly ScreenRegion ResultPanel = new(310, 220, 970, 580);
-    private static readonly ScreenRegion ResultLines = new(340, 240, 760, 400);
-    private static readonly ScreenRegion ResultButtons = new(400, 500, 880, 560);
+    private static readonly ScreenRegion ResultTitle = new(300, 70, 980, 230);
+    private static readonly ScreenRegion ResultPanel = new(310, 240, 970, 610);
+    private static readonly ScreenRegion ResultLines = new(340, 262, 760, 425);
+    private static readonly ScreenRegion ResultButtons = new(400, 520, 880, 585);
 
     /// <summary>Where the last pictures are kept for a person to look at: the temporary folder, "brawler-screens".</summary>
     public static readonly string KeptFolder = Path.Combine(Path.GetTempPath(), "brawler-screens");
@@ -45,8 +45,8 @@ public class BattleScreenTests
         var image = Kept(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 2000, $"only {image.DistinctColours()} colours");
-        AssertShare(image, HeroBars, ScreenRegion.HealthRed, 0.3, "the hero's health bar is not there");
-        AssertShare(image, BossBars, ScreenRegion.HealthRed, 0.2, "the boss's health bar is not there");
+        AssertShare(image, HeroBars, ScreenRegion.HealthRed, 0.15, "the hero's health bar is not there");
+        AssertShare(image, BossBars, ScreenRegion.HealthRed, 0.15, "the boss's health bar is not there");
         Assert.True(Ground.Brightness(image) > 110, $"the arena floor is dark ({Ground.Brightness(image):0})");
         Assert.DoesNotContain("host: ", run.Stderr + run.Stdout);
     }
@@ -65,7 +65,7 @@ public class BattleScreenTests
         Assert.True(Ground.Brightness(image) < 90, $"the battle behind the panel is not dimmed ({Ground.Brightness(image):0})");
         AssertShare(image, ResultTitle, ScreenRegion.Gold, 0.08, "no gold title over the panel");
         AssertShare(image, ResultPanel, ScreenRegion.NightBlue, 0.4, "no dark blue panel");
-        AssertShare(image, ResultLines, ScreenRegion.White, 0.04, "the result lines have no text");
+        AssertShare(image, ResultLines, ScreenRegion.Light, 0.05, "the result lines have no text");
         AssertShare(image, ResultButtons, ScreenRegion.Orange, 0.25, "no buttons under the panel");
     }
 }

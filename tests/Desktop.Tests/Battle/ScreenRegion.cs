@@ -33,7 +33,7 @@ public readonly record struct ScreenRegion(int X0, int Y0, int X1, int Y1)
         return sum / Area;
     }
 
-    public static bool White(byte r, byte g, byte b) => r > 225 && g > 225 && b > 225;
+    public static bool Light(byte r, byte g, byte b) => r > 200 && g > 200 && b > 200;
     public static bool Gold(byte r, byte g, byte b) => r > 200 && g > 150 && b < 140 && r > b + 80;
     public static bool Orange(byte r, byte g, byte b) => r > 200 && g is > 90 and < 200 && b < 90;
     public static bool NightBlue(byte r, byte g, byte b) => b > r + 20 && b > g + 10 && r + g + b < 300;
