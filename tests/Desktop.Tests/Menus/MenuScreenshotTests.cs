@@ -1,0 +1,52 @@
+using Brawler.Desktop.Tests.Harness;
+
+namespace Brawler.Desktop.Tests.Menus;
+
+/// <summary>The menu screens drawn by the real executable: each leaves a full picture with its main control where it belongs.</summary>
+public class MenuScreenshotTests
+{
+    // The first start paints every picture before the menu shows; give it time on a busy machine.
+    private const int MenuFrames = 1200;
+
+    public static TheoryData<int, int, (int X0, int Y0, int X1, int Y1)> Screens => new()
+    {
+        // Main menu: the Start button under the title.
+        { 0, MenuFrames, (500, 395, 780, 465) },
+        // Boss select: the Fight button at the bottom.
+        { 1, 60, (510, 595, 770, 660) },
+        // Loading screen: the bar filling from its left end.
+        { 2, 40, (245, 496, 300, 510) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_screen_draws_its_picture_and_its_warm_control(int scene, int frames, (int X0, int Y0, int X1, int Y1) control)
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("screen.png");
+
+        var run = BrawlerProcess.Run(["--scene", scene.ToString(), "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 500, $"only {image.DistinctColours()} colours");
+        var area = (control.X1 - control.X0) * (control.Y1 - control.Y0);
+        var warm = Count(image, control, IsWarm);
+        Assert.True(warm > area / 2, $"{warm} of {area} pixels where the control should be are orange or gold\n{run}");
+    }
+
+    private static bool IsWarm(byte r, byte g, byte b) => r > 180 && g > 70 && r - b > 70;
+
+    private static int Count(PngImage image, (int X0, int Y0, int X1, int Y1) region, Func<byte, byte, byte, bool> match)
+    {
+        var n = 0;
+        for (var y = region.Y0; y < region.Y1; y++)
+        for (var x = region.X0; x < region.X1; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (match(r, g, b)) n++;
+        }
+        return n;
+    }
+}
