@@ -68,4 +68,23 @@ public class BattleScreenTests
         AssertShare(image, ResultLines, ScreenRegion.Light, 0.05, "the result lines have no text");
         AssertShare(image, ResultButtons, ScreenRegion.Orange, 0.25, "no buttons under the panel");
     }
+
+    [Fact]
+    public void The_G_key_ends_the_fight_and_the_defeat_panel_pays_its_ten_coins()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("defeat.png");
+
+        var run = BrawlerProcess.Run(["--boss", "4", "--demo", "--seed", "3", "--keys", "G@400", "--frames", "560", "--screenshot", shot, "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("host: gameOver", run.Stderr + run.Stdout);
+        Assert.DoesNotContain("host: pass", run.Stderr + run.Stdout);
+        var image = Kept(shot);
+        Assert.True(Ground.Brightness(image) < 90, $"the battle behind the panel is not dimmed ({Ground.Brightness(image):0})");
+        AssertShare(image, ResultPanel, ScreenRegion.NightBlue, 0.4, "no dark blue panel");
+        AssertShare(image, ResultTitle, ScreenRegion.Light, 0.1, "no pale title over the panel");
+        AssertShare(image, ResultButtons, ScreenRegion.Orange, 0.25, "no buttons under the panel");
+        Assert.Contains("coin=\"10\"", File.ReadAllText(temp.File(Path.Combine("data", "Infos.xml"))));
+    }
 }
