@@ -84,16 +84,19 @@ public static partial class WidgetGallery
     private static void GridCard(SceneObject card)
     {
         var width = CardWidth - 2f * Inset;
-        var grid = GalleryKit.At(card, "Grid", Inset, 44f, width, ContentHeight - 50f);
-        GalleryKit.Fill(grid, TextBox);
-        grid.AddComponent(new GridLayout
+        var layout = new GridLayout
         {
             CellSize = GridCell,
             Spacing = new Vector2(GridSpacing, GridSpacing),
             FixedColumnCount = GridColumns,
             PaddingLeft = 6f,
             PaddingTop = 8f,
-        });
+            PaddingBottom = 8f,
+        };
+        var height = layout.ContentSize(GridIcons.Length, width).Y;
+        var grid = GalleryKit.At(card, "Grid", Inset, ContentHeight - 8f - height, width, height);
+        GalleryKit.Fill(grid, TextBox);
+        grid.AddComponent(layout);
         for (var i = 0; i < GridIcons.Length; i++)
         {
             var cell = grid.CreateChild($"Cell{i}");

@@ -32,15 +32,15 @@ public static partial class WidgetGallery
         StaticBar(card, "FromLeft", 136f, InterfaceSprites.BarHealth, FillOrigin.Left, 0.7f, "From left 0.7");
         StaticBar(card, "FromRight", 106f, InterfaceSprites.BarMana, FillOrigin.Right, 0.4f, "From right 0.4");
 
-        var vertical = Icon(card, "Vertical", Inset, InterfaceSprites.ButtonSkill(2));
+        var vertical = Icon(card, "Vertical", IconX(0), InterfaceSprites.ButtonSkill(2));
         vertical.Type = ImageType.Filled;
         vertical.FillMethod = FillMethod.Vertical;
         vertical.FillOrigin = FillOrigin.Bottom;
         vertical.FillAmount = 0.6f;
-        GalleryKit.LabelAt(card, "VerticalLabel", Inset - 10f, 6f, IconSide + 20f, 22f, "Vertical 0.6", GalleryKit.BodySize, GalleryKit.DimColor, TextAnchor.MiddleCenter);
+        IconLabel(card, "VerticalLabel", IconX(0), "Vertical 0.6");
 
-        RadialIcon(card, "Radial", Inset + 96f, FillOrigin.Top, clockwise: true, 0.35f, "Radial 0.35");
-        RadialIcon(card, "RadialBack", Inset + 192f, FillOrigin.Bottom, clockwise: false, 0.75f, "Anticlockwise");
+        RadialIcon(card, "Radial", IconX(1), FillOrigin.Top, clockwise: true, 0.35f, "Radial 0.35");
+        RadialIcon(card, "RadialBack", IconX(2), FillOrigin.Bottom, clockwise: false, 0.75f, "Reverse 0.75");
     }
 
     private static void StaticBar(SceneObject card, string name, float y, string fillSprite, FillOrigin origin, float amount, string caption)
@@ -56,6 +56,12 @@ public static partial class WidgetGallery
             caption, GalleryKit.BodySize, GalleryKit.DimColor, TextAnchor.MiddleLeft);
     }
 
+    /// <summary>Three icons spread evenly across the card.</summary>
+    private static float IconX(int slot) => CardWidth * (slot + 0.5f) / 3f - IconSide * 0.5f;
+
+    private static void IconLabel(SceneObject card, string name, float iconX, string caption) =>
+        GalleryKit.LabelAt(card, name, iconX - 16f, 6f, IconSide + 32f, 22f, caption, 14f, GalleryKit.DimColor, TextAnchor.MiddleCenter);
+
     private static Image Icon(SceneObject card, string name, float x, string sprite) =>
         GalleryKit.Picture(GalleryKit.At(card, name, x, 30f, IconSide, IconSide), sprite);
 
@@ -68,6 +74,6 @@ public static partial class WidgetGallery
         mask.FillOrigin = origin;
         mask.FillClockwise = clockwise;
         mask.FillAmount = amount;
-        GalleryKit.LabelAt(card, name + "Label", x - 14f, 6f, IconSide + 28f, 22f, caption, GalleryKit.BodySize, GalleryKit.DimColor, TextAnchor.MiddleCenter);
+        IconLabel(card, name + "Label", x, caption);
     }
 }

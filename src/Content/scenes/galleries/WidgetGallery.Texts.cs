@@ -39,7 +39,8 @@ public static partial class WidgetGallery
 
     private static void TextSizeCard(SceneObject card)
     {
-        var top = ContentHeight - 6f;
+        // The stack of lines sits in the middle of the card's room.
+        var top = ContentHeight - (ContentHeight - Sizes.Sum(s => s.Size * 1.3f)) * 0.5f;
         foreach (var (size, color, words) in Sizes)
         {
             var height = size * 1.3f;
@@ -68,9 +69,9 @@ public static partial class WidgetGallery
     private static void MarkupCard(SceneObject card)
     {
         var width = CardWidth - 2f * Inset;
-        GalleryKit.LabelAt(card, "Markup", Inset, 116f, width, 44f, MarkupText, 15f, GalleryKit.BodyColor, TextAnchor.UpperLeft, wrap: true);
-        GalleryKit.LabelAt(card, "Nested", Inset, 94f, width, 22f, NestedText, 15f, GalleryKit.BodyColor);
-        GalleryKit.LabelAt(card, "Broken", Inset, 56f, width, 38f, BrokenTagText, 15f, GalleryKit.DimColor, wrap: true);
+        GalleryKit.LabelAt(card, "Markup", Inset, 126f, width, 24f, MarkupText, 15f, GalleryKit.BodyColor, TextAnchor.MiddleLeft, wrap: true);
+        GalleryKit.LabelAt(card, "Nested", Inset, 100f, width, 24f, NestedText, 15f, GalleryKit.BodyColor, TextAnchor.MiddleLeft);
+        GalleryKit.LabelAt(card, "Broken", Inset, 58f, width, 40f, BrokenTagText, 15f, GalleryKit.DimColor, TextAnchor.MiddleLeft, wrap: true);
 
         var outline = GalleryKit.LabelAt(card, "Outline", Inset, 10f, width * 0.5f, 44f, "Outline", EffectSize, Color.White, TextAnchor.MiddleCenter);
         outline.Effect = TextEffect.Outline;
