@@ -28,6 +28,8 @@ public sealed class DemoPilot : Component
     public const float SkillTrySeconds = 1.1f;
     public const float SkillChance = 0.55f;
     public const float DodgeChance = 0.25f;
+    /// <summary>A boss's skill hurts more than its blow: it is worth dodging more often.</summary>
+    public const float SkillDodgeChance = 0.6f;
     public const float DodgeReach = 2.2f;
     public const float DodgeRestSeconds = 1.5f;
     public const float HurtShare = 0.45f;
@@ -70,9 +72,10 @@ public sealed class DemoPilot : Component
     private void Decide(Actor hero, Actor boss, ActorDataBase stats)
     {
         var bossStarted = boss.State is ACTState.Attack or ACTState.Skill && _bossWas is not (ACTState.Attack or ACTState.Skill);
+        var chance = boss.State == ACTState.Skill ? SkillDodgeChance : DodgeChance;
         _bossWas = boss.State;
         var toBoss = boss.position - hero.position;
-        if (bossStarted && MathF.Abs(toBoss.X) < DodgeReach && _dodgeTimer <= 0f && Runtime.Random.Value < DodgeChance)
+        if (bossStarted && MathF.Abs(toBoss.X) < DodgeReach && _dodgeTimer <= 0f && Runtime.Random.Value < chance)
         {
             _dodgeTimer = DodgeRestSeconds;
             Press(DodgeKey);
