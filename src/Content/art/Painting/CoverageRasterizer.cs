@@ -22,11 +22,14 @@ internal sealed class CoverageRasterizer
         _width = width;
         _height = height;
         _stride = width + 2;
-        _area = BufferPool.Rent(_stride * height);
+        _area = BufferPool.RentClean(_stride * height);
     }
 
-    /// <summary>Hands the accumulation buffer back for reuse; the rasterizer must not be used afterwards.</summary>
-    public void Release() => BufferPool.Return(_area);
+    /// <summary>
+    /// Hands the accumulation buffer back for reuse; the rasterizer must not be used afterwards.
+    /// Every outline added was resolved or discarded, so the buffer goes back all zero.
+    /// </summary>
+    public void Release() => BufferPool.ReturnClean(_area);
 
     /// <summary>The pixel rows and columns touched by the outlines added since the last <see cref="Begin"/>.</summary>
     public PixelBounds Bounds
@@ -168,11 +171,19 @@ internal sealed class CoverageRasterizer
         _area[row + bounds.X1 + 1] = 0;
     }
 
-    /// <summary>Clears what was accumulated for <paramref name="bounds"/> without reading it.</summary>
-    public void Discard(PixelBounds bounds)
+    /// <summary>
+    /// Clears everything accumulated since <see cref="Begin"/> without reading it, including what
+    /// outlines lying wholly beside or on the canvas edge left in its border columns.
+    /// </summary>
+    public void Discard()
     {
-        for (var y = bounds.Y0; y < bounds.Y1; y++)
-            Array.Clear(_area, y * _stride + bounds.X0, bounds.Width + 2);
+        if (_maxX < _minX || _maxY < _minY) return;
+        var x0 = Math.Clamp((int)MathF.Floor(_minX), 0, _width);
+        var x1 = Math.Clamp((int)MathF.Ceiling(_maxX), 0, _width);
+        var y0 = Math.Clamp((int)MathF.Floor(_minY), 0, _height);
+        var y1 = Math.Clamp((int)MathF.Ceiling(_maxY), 0, _height);
+        for (var y = y0; y < y1; y++)
+            Array.Clear(_area, y * _stride + x0, x1 - x0 + 2);
     }
 }
 

@@ -24,7 +24,7 @@ internal readonly struct PaintSampler
         _invRadius = paint.Radius > 0 ? 1f / paint.Radius : 0;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector4 At(int x, int y)
     {
         if (_paint.Kind == PaintKind.Solid) return _solid;

@@ -19,7 +19,7 @@ public sealed partial class PictureCanvas
         var visible = outer is null ? bounds : bounds.Intersect(outer.Bounds);
         if (visible.IsEmpty)
         {
-            if (!bounds.IsEmpty) _rasterizer.Discard(bounds);
+            _rasterizer.Discard();
             _clips.Push(ClipMask.Empty);
             return;
         }
@@ -31,12 +31,9 @@ public sealed partial class PictureCanvas
         {
             _rasterizer.ResolveRow(y, bounds, coverage);
             if (y < visible.Y0 || y >= visible.Y1) continue;
-            for (var x = visible.X0; x < visible.X1; x++)
-            {
-                var c = coverage[x - bounds.X0];
-                if (outer is not null) c *= outer.At(x, y);
-                mask.Set(x, y, c);
-            }
+            var values = mask.Row(y, visible.X0, visible.Width);
+            coverage.Slice(visible.X0 - bounds.X0, visible.Width).CopyTo(values);
+            if (outer is not null) MaskRow(values, outer.Row(y, visible.X0, visible.Width));
         }
         _clips.Push(mask);
     }
@@ -60,7 +57,7 @@ public sealed partial class PictureCanvas
             _values = values;
         }
 
-        public float At(int x, int y) => _values[(y - Bounds.Y0) * Bounds.Width + x - Bounds.X0];
-        public void Set(int x, int y, float v) => _values[(y - Bounds.Y0) * Bounds.Width + x - Bounds.X0] = v;
+        /// <summary>The mask values of row <paramref name="y"/> from column <paramref name="x"/> on, which must lie inside <see cref="Bounds"/>.</summary>
+        public Span<float> Row(int y, int x, int count) => _values.AsSpan((y - Bounds.Y0) * Bounds.Width + x - Bounds.X0, count);
     }
 }

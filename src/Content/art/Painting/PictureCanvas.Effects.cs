@@ -1,18 +1,18 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brawler.Engine.Rendering;
 
 namespace Brawler.Content.Art.Painting;
 
 public sealed partial class PictureCanvas
 {
-    private const int BlurPasses = 3;
-
     /// <summary>Softens the whole picture with a near-Gaussian blur of about <paramref name="radius"/> pixels (three box passes).</summary>
     public void Blur(float radius)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        BlurBuffer(Pixels, Width, Height, radius);
+        Touch(Whole);
+        BoxBlur.Apply(Pixels, Width, Height, 4, radius);
     }
 
     /// <summary>
@@ -23,19 +23,19 @@ public sealed partial class PictureCanvas
     public void Glow(Color color, float radius, float strength = 1f)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var halo = BufferPool.Rent(Pixels.Length);
-        for (var i = 3; i < Pixels.Length; i += 4) halo[i] = Pixels[i];
-        BlurBuffer(halo, Width, Height, radius);
+        Touch(Whole);
+        var count = Width * Height;
+        var halo = BufferPool.Rent(count);
+        for (var p = 0; p < count; p++) halo[p] = Pixels[p * 4 + 3];
+        BoxBlur.Apply(halo, Width, Height, 1, radius);
         var glow = Paint.Premultiply(color);
-        for (var i = 0; i < Pixels.Length; i += 4)
+        var pixels = MemoryMarshal.Cast<float, Vector4>(Pixels.AsSpan());
+        for (var p = 0; p < count; p++)
         {
-            var a = MathF.Min(1f, halo[i + 3] * strength);
+            var a = MathF.Min(1f, halo[p] * strength);
             if (a <= 0) continue;
-            var k = 1 - Pixels[i + 3];
-            Pixels[i] += glow.X * a * k;
-            Pixels[i + 1] += glow.Y * a * k;
-            Pixels[i + 2] += glow.Z * a * k;
-            Pixels[i + 3] += glow.W * a * k;
+            var k = 1 - pixels[p].W;
+            pixels[p] += glow * a * k;
         }
         BufferPool.Return(halo);
     }
@@ -45,18 +45,23 @@ public sealed partial class PictureCanvas
     public void DrawCanvas(PictureCanvas source, int x, int y, float opacity = 1f, BlendMode blend = BlendMode.Normal)
     {
         ObjectDisposedException.ThrowIf(_disposed || source._disposed, this);
+        Touch(new PixelBounds(Math.Max(0, x), Math.Max(0, y), Math.Min(Width, x + source.Width), Math.Min(Height, y + source.Height)));
+        var x0 = Math.Max(0, x);
+        var x1 = Math.Min(Width, x + source.Width);
+        if (x1 <= x0) return;
+        var target = PixelVectors;
+        var from = source.PixelVectors;
         for (var sy = 0; sy < source.Height; sy++)
         {
             var dy = y + sy;
             if ((uint)dy >= (uint)Height) continue;
-            for (var sx = 0; sx < source.Width; sx++)
+            var src = from.Slice(sy * source.Width + x0 - x, x1 - x0);
+            var dst = target.Slice(dy * Width + x0, x1 - x0);
+            for (var i = 0; i < dst.Length; i++)
             {
-                var dx = x + sx;
-                if ((uint)dx >= (uint)Width) continue;
-                var si = (sy * source.Width + sx) * 4;
-                var s = new Vector4(source.Pixels[si], source.Pixels[si + 1], source.Pixels[si + 2], source.Pixels[si + 3]) * opacity;
+                var s = src[i] * opacity;
                 if (s.W <= 0 && blend != BlendMode.Add) continue;
-                BlendPixel((dy * Width + dx) * 4, s, blend);
+                dst[i] = Blend(dst[i], s, blend);
             }
         }
     }
@@ -73,42 +78,5 @@ public sealed partial class PictureCanvas
             Pixels[i + 1] += (t.Y * a - Pixels[i + 1]) * amount;
             Pixels[i + 2] += (t.Z * a - Pixels[i + 2]) * amount;
         }
-    }
-
-    private static void BlurBuffer(float[] buffer, int width, int height, float radius)
-    {
-        var r = Math.Max(1, (int)MathF.Round(radius / MathF.Sqrt(BlurPasses)));
-        var scratch = BufferPool.Rent(buffer.Length);
-        for (var pass = 0; pass < BlurPasses; pass++)
-        {
-            BoxPass(buffer, scratch, width, height, r, horizontal: true);
-            BoxPass(scratch, buffer, width, height, r, horizontal: false);
-        }
-        BufferPool.Return(scratch);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void BoxPass(float[] src, float[] dst, int width, int height, int r, bool horizontal)
-    {
-        var lines = horizontal ? height : width;
-        var length = horizontal ? width : height;
-        var step = horizontal ? 4 : width * 4;
-        var inv = 1f / (2 * r + 1);
-        Parallel.For(0, lines, line =>
-        {
-            var start = horizontal ? line * width * 4 : line * 4;
-            for (var c = 0; c < 4; c++)
-            {
-                var sum = 0f;
-                for (var k = -r; k <= r; k++) sum += src[start + Math.Clamp(k, 0, length - 1) * step + c];
-                for (var i = 0; i < length; i++)
-                {
-                    dst[start + i * step + c] = sum * inv;
-                    var add = Math.Min(i + r + 1, length - 1);
-                    var remove = Math.Max(i - r, 0);
-                    sum += src[start + add * step + c] - src[start + remove * step + c];
-                }
-            }
-        });
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Brawler.Content.Art.Painting;
 
@@ -20,105 +21,110 @@ public sealed partial class PictureCanvas
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var bounds = _rasterizer.Bounds;
-        if (bounds.IsEmpty) return;
+        if (bounds.IsEmpty)
+        {
+            _rasterizer.Discard();
+            return;
+        }
         var clip = _clips.Count > 0 ? _clips.Peek() : null;
         var visible = clip is null ? bounds : bounds.Intersect(clip.Bounds);
         if (visible.IsEmpty)
         {
-            _rasterizer.Discard(bounds);
+            _rasterizer.Discard();
             return;
         }
+        Touch(visible);
 
         var sampler = new PaintSampler(paint, Transform);
         var coverage = _coverageRow.AsSpan(0, bounds.Width);
+        var shown = coverage.Slice(visible.X0 - bounds.X0, visible.Width);
         var opacity = Opacity;
         var fastSolid = paint.Kind == PaintKind.Solid && blend == BlendMode.Normal && clip is null;
         var solid = Paint.Premultiply(paint.Color);
+        var pixels = PixelVectors;
         for (var y = bounds.Y0; y < bounds.Y1; y++)
         {
             _rasterizer.ResolveRow(y, bounds, coverage);
             if (y < visible.Y0 || y >= visible.Y1) continue;
-            var row = y * Width;
+            var row = pixels.Slice(y * Width + visible.X0, visible.Width);
             if (fastSolid)
             {
-                SolidRow(coverage, bounds.X0, visible.X0, visible.X1, row, solid * opacity);
+                SolidRow(shown, row, solid * opacity);
                 continue;
             }
-            for (var x = visible.X0; x < visible.X1; x++)
-            {
-                var c = coverage[x - bounds.X0] * opacity;
-                if (clip is not null) c *= clip.At(x, y);
-                if (c < MinCoverage) continue;
-                BlendPixel((row + x) * 4, sampler.At(x, y) * c, blend);
-            }
+            ScaleRow(shown, opacity);
+            if (clip is not null) MaskRow(shown, clip.Row(y, visible.X0, visible.Width));
+            if (paint.Kind == PaintKind.Solid) BlendRow(shown, row, sampler.At(0, y), blend);
+            else GradientRow(shown, row, sampler, visible.X0, y, blend);
         }
     }
 
+    /// <summary>Source-over of one colour by coverage; pixels the coverage misses stay as they are.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void SolidRow(Span<float> coverage, int coverageX0, int x0, int x1, int row, Vector4 colour)
+    private static void SolidRow(ReadOnlySpan<float> coverage, Span<Vector4> row, Vector4 colour)
     {
-        var px = Pixels;
-        for (var x = x0; x < x1; x++)
+        for (var x = 0; x < row.Length; x++)
         {
-            var c = coverage[x - coverageX0];
+            var c = coverage[x];
             if (c < MinCoverage) continue;
-            var i = (row + x) * 4;
-            var k = 1 - colour.W * c;
-            px[i] = colour.X * c + px[i] * k;
-            px[i + 1] = colour.Y * c + px[i + 1] * k;
-            px[i + 2] = colour.Z * c + px[i + 2] * k;
-            px[i + 3] = colour.W * c + px[i + 3] * k;
+            row[x] = colour * c + row[x] * (1 - colour.W * c);
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void BlendPixel(int i, Vector4 s, BlendMode blend)
+    private static void ScaleRow(Span<float> coverage, float opacity)
     {
-        var px = Pixels;
+        for (var x = 0; x < coverage.Length; x++) coverage[x] *= opacity;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void MaskRow(Span<float> coverage, ReadOnlySpan<float> mask)
+    {
+        for (var x = 0; x < coverage.Length; x++) coverage[x] *= mask[x];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BlendRow(ReadOnlySpan<float> coverage, Span<Vector4> row, Vector4 colour, BlendMode blend)
+    {
+        for (var x = 0; x < row.Length; x++)
+        {
+            var c = coverage[x];
+            if (c < MinCoverage) continue;
+            row[x] = Blend(row[x], colour * c, blend);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void GradientRow(ReadOnlySpan<float> coverage, Span<Vector4> row, in PaintSampler sampler, int x0, int y, BlendMode blend)
+    {
+        for (var x = 0; x < row.Length; x++)
+        {
+            var c = coverage[x];
+            if (c < MinCoverage) continue;
+            row[x] = Blend(row[x], sampler.At(x0 + x, y) * c, blend);
+        }
+    }
+
+    /// <summary>Premultiplied source <paramref name="s"/> onto destination <paramref name="d"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector4 Blend(Vector4 d, Vector4 s, BlendMode blend)
+    {
         switch (blend)
         {
             case BlendMode.Normal:
-            {
-                var k = 1 - s.W;
-                px[i] = s.X + px[i] * k;
-                px[i + 1] = s.Y + px[i + 1] * k;
-                px[i + 2] = s.Z + px[i + 2] * k;
-                px[i + 3] = s.W + px[i + 3] * k;
-                break;
-            }
+                return s + d * (1 - s.W);
             case BlendMode.Add:
-                px[i] = MathF.Min(1, px[i] + s.X);
-                px[i + 1] = MathF.Min(1, px[i + 1] + s.Y);
-                px[i + 2] = MathF.Min(1, px[i + 2] + s.Z);
-                px[i + 3] = MathF.Min(1, px[i + 3] + s.W);
-                break;
+                return Vector4.Min(d + s, Vector4.One);
             case BlendMode.Erase:
-            {
-                var k = 1 - s.W;
-                px[i] *= k;
-                px[i + 1] *= k;
-                px[i + 2] *= k;
-                px[i + 3] *= k;
-                break;
-            }
+                return d * (1 - s.W);
             case BlendMode.Atop:
             {
-                var da = px[i + 3];
-                var k = 1 - s.W;
-                px[i] = s.X * da + px[i] * k;
-                px[i + 1] = s.Y * da + px[i + 1] * k;
-                px[i + 2] = s.Z * da + px[i + 2] * k;
-                break;
+                var atop = s * d.W + d * (1 - s.W);
+                atop.W = d.W;
+                return atop;
             }
-            case BlendMode.Behind:
-            {
-                var k = 1 - px[i + 3];
-                px[i] += s.X * k;
-                px[i + 1] += s.Y * k;
-                px[i + 2] += s.Z * k;
-                px[i + 3] += s.W * k;
-                break;
-            }
+            default:
+                return d + s * (1 - d.W);
         }
     }
 

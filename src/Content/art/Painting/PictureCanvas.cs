@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Brawler.Engine.Rendering;
 
 namespace Brawler.Content.Art.Painting;
@@ -37,7 +37,7 @@ public sealed partial class PictureCanvas : IDisposable
             throw new ArgumentOutOfRangeException(nameof(width), $"canvas size {width}x{height} must lie in 1..4096");
         Width = width;
         Height = height;
-        Pixels = BufferPool.Rent(width * height * 4);
+        Pixels = BufferPool.RentClean(width * height * 4);
         _rasterizer = new CoverageRasterizer(width, height);
         _coverageRow = new float[width];
     }
@@ -52,7 +52,9 @@ public sealed partial class PictureCanvas : IDisposable
         if (_disposed) return;
         _disposed = true;
         _rasterizer.Release();
-        BufferPool.Return(Pixels);
+        for (var y = _touched.Y0; y < _touched.Y1; y++)
+            Array.Clear(Pixels, (y * Width + _touched.X0) * 4, _touched.Width * 4);
+        BufferPool.ReturnClean(Pixels);
         foreach (var buffer in _clipBuffers) BufferPool.Return(buffer);
         _clipBuffers.Clear();
     }
@@ -95,6 +97,7 @@ public sealed partial class PictureCanvas : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var p = Paint.Premultiply(color);
+        Touch(Whole);
         for (var i = 0; i < Pixels.Length; i += 4)
         {
             Pixels[i] = p.X;
@@ -113,36 +116,23 @@ public sealed partial class PictureCanvas : IDisposable
     }
 
     /// <summary>The picture as packed premultiplied bytes (R in the lowest byte), ready for a <see cref="Texture"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public uint[] ToPackedPixels()
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        var packed = new uint[Width * Height];
-        for (var p = 0; p < packed.Length; p++)
-        {
-            var i = p * 4;
-            var a = ToByte(Pixels[i + 3]);
-            packed[p] = Texture.Pack(Math.Min(ToByte(Pixels[i]), a), Math.Min(ToByte(Pixels[i + 1]), a), Math.Min(ToByte(Pixels[i + 2]), a), a);
-        }
-        return packed;
-    }
+    public uint[] ToPackedPixels() => ToPackedPixels(new PixelRect(0, 0, Width, Height));
 
     /// <summary>The smallest rectangle holding every pixel that packs to a non-zero alpha, grown by <paramref name="margin"/>; null when the picture is empty.</summary>
     internal PixelRect? PaintedBounds(int margin)
     {
-        const float visible = 0.5f / 255f;
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_touched.IsEmpty) return null;
         int minX = Width, minY = Height, maxX = -1, maxY = -1;
-        for (var y = 0; y < Height; y++)
+        var span = _touched.Width * 4;
+        for (var y = _touched.Y0; y < _touched.Y1; y++)
         {
-            var row = y * Width * 4;
-            for (var x = 0; x < Width; x++)
-            {
-                if (Pixels[row + x * 4 + 3] < visible) continue;
-                if (x < minX) minX = x;
-                if (x > maxX) maxX = x;
-                if (y < minY) minY = y;
-                maxY = y;
-            }
+            var (first, last) = PixelPacking.VisibleSpan(Pixels.AsSpan((y * Width + _touched.X0) * 4, span));
+            if (first < 0) continue;
+            minX = Math.Min(minX, _touched.X0 + first);
+            maxX = Math.Max(maxX, _touched.X0 + last);
+            if (minY > y) minY = y;
+            maxY = y;
         }
         if (maxX < 0) return null;
         minX = Math.Max(0, minX - margin);
@@ -153,20 +143,26 @@ public sealed partial class PictureCanvas : IDisposable
     }
 
     /// <summary>Packed premultiplied bytes of <paramref name="region"/> only.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal uint[] ToPackedPixels(PixelRect region)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var packed = new uint[region.Width * region.Height];
         for (var y = 0; y < region.Height; y++)
-        for (var x = 0; x < region.Width; x++)
-        {
-            var i = ((region.Y + y) * Width + region.X + x) * 4;
-            var a = ToByte(Pixels[i + 3]);
-            packed[y * region.Width + x] = Texture.Pack(Math.Min(ToByte(Pixels[i]), a), Math.Min(ToByte(Pixels[i + 1]), a), Math.Min(ToByte(Pixels[i + 2]), a), a);
-        }
+            PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), packed.AsSpan(y * region.Width, region.Width));
         return packed;
     }
 
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    private Span<Vector4> PixelVectors => MemoryMarshal.Cast<float, Vector4>(Pixels.AsSpan(0, Width * Height * 4));
+
+    /// <summary>The pixels drawing may have changed so far; everything outside is still transparent black.</summary>
+    private PixelBounds _touched;
+
+    private void Touch(PixelBounds bounds)
+    {
+        if (bounds.IsEmpty) return;
+        _touched = _touched.IsEmpty ? bounds : new PixelBounds(
+            Math.Min(_touched.X0, bounds.X0), Math.Min(_touched.Y0, bounds.Y0), Math.Max(_touched.X1, bounds.X1), Math.Max(_touched.Y1, bounds.Y1));
+    }
+
+    private PixelBounds Whole => new(0, 0, Width, Height);
 }
