@@ -83,6 +83,26 @@ public class GalleryScreenshotTests
         Assert.True(Count(image, 0, 60, 1280, 620, IsOrange) > 100_000, "too few button pixels");
     }
 
+    [Fact]
+    public void Enter_on_the_sound_gallery_plays_the_first_track_through_the_sound_output_and_lights_its_button()
+    {
+        using var temp = new TempFolder();
+        using var capture = new WaveCapture();
+        var shot = temp.File("sound.png");
+
+        var run = BrawlerProcess.Run(["--gallery", "sound", "--keys", "Enter@20", "--frames", "150", "--screenshot", shot, "--data-dir", temp.File("data")], capture.Environment);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(capture.HasOutput, "no capture file was written\n" + run);
+        var wav = capture.Read();
+        Assert.True(wav.Peak > 0.05f, $"the capture is silent (peak {wav.Peak})");
+        // The first clip's button, at the top left under the music heading, turns green while it plays.
+        var image = PngImage.Load(shot);
+        Assert.True(Count(image, 20, 86, 250, 106, IsGreen) > 1500, "the playing clip's button is not lit");
+    }
+
+    private static bool IsGreen(byte r, byte g, byte b) => g > 120 && g > r + 20 && g > b + 40;
+
     private static bool IsGold(byte r, byte g, byte b) => r > 200 && g > 150 && b < 150;
 
     private static bool IsOrange(byte r, byte g, byte b) => r > 140 && g > 60 && g < r - 30 && b < g;
