@@ -46,6 +46,7 @@ public static partial class BossSelectScene
     {
         var row = HudWidgets.Rect(canvas, "cards", HudWidgets.Centre, HudWidgets.Centre, new Vector2(0f, CardsY), Vector2.Zero);
         var step = CardSize.X * CardScale + CardGap;
+        row.AddComponent(new UIFitWidth { contentWidth = CardCount * step - CardGap, margin = 2f * CardGap });
         var cards = new UICard[CardCount];
         for (var i = 0; i < CardCount; i++)
         {

@@ -29,6 +29,9 @@ public static partial class BossSelectScene
 
     public const float HeadingTop = 56f;
     public const float HeadingFont = 46f;
+    /// <summary>The heading's text and the room the Menu button and the purse take beside it.</summary>
+    public const float HeadingWidth = 620f;
+    public const float HeadingClearance = 560f;
     public static readonly Vector2 MenuAt = new(66f, -60f);
     public const float MenuSize = 84f;
     public const float CardScale = 0.9f;
@@ -47,6 +50,7 @@ public static partial class BossSelectScene
         MenuButtons.Backdrop(canvas, InterfaceSprites.BackdropSelect);
         var heading = HudWidgets.Rect(canvas, "heading", HudWidgets.TopCentre, HudWidgets.Centre, new Vector2(0f, -HeadingTop), new Vector2(900f, 64f));
         HudWidgets.Label(heading, HeadingFont, TextAnchor.MiddleCenter, MenuButtons.TitleColor, Heading, outline: 3f);
+        heading.AddComponent(new UIFitWidth { contentWidth = HeadingWidth, margin = HeadingClearance });
         var menu = MenuButtons.IconButton(canvas, "btn_menu", InterfaceSprites.Home, HudWidgets.TopLeft, MenuAt, MenuSize);
 
         var cards = BuildCards(canvas);

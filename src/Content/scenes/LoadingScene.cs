@@ -64,6 +64,7 @@ public static class LoadingScene
 
         var tipPanel = HudWidgets.Rect(canvas, "tip", new Vector2(0.5f, 0f), HudWidgets.Centre, TipAt, TipSize);
         HudWidgets.Sliced(tipPanel, InterfaceSprites.PanelInset, InterfaceSprites.InsetBorder);
+        tipPanel.AddComponent(new UIFitWidth { contentWidth = TipSize.X, margin = 24f });
         HudWidgets.Label(HudWidgets.Rect(tipPanel, "heading", HudWidgets.TopCentre, HudWidgets.Centre, new Vector2(0f, -24f), new Vector2(120f, 34f)), TipHeadingFont, TextAnchor.MiddleCenter, MenuButtons.TitleColor, TipHeading);
         var tip = HudWidgets.Label(HudWidgets.Rect(tipPanel, "text", HudWidgets.Centre, HudWidgets.Centre, new Vector2(0f, -14f), TipSize - new Vector2(70f, 50f)), TipFont, TextAnchor.MiddleCenter, Color.White, outline: 1.5f);
         tip.Wrap = true;

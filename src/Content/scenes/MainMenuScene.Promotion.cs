@@ -15,9 +15,9 @@ public static partial class MainMenuScene
     public const string MorePath = "Canvas/Promotion/btn_more";
     public const string PromotionHeading = "MORE GAMES";
     public const string IconTemplateName = "PromotionIcon";
-    public const float PromotionWidth = 300f;
+    public const float PromotionWidth = 310f;
     public const float PromotionMargin = 20f;
-    public const float GridInset = 15f;
+    public const float GridInset = 20f;
     public const float MoreSize = 88f;
     public const float MoreBottom = 26f;
     public const float HeadingBottom = 130f;
