@@ -15,6 +15,9 @@ internal sealed class CoverageRasterizer
     private readonly int _height;
     private readonly int _stride;
     private readonly float[] _area;
+    /// <summary>Per row, the first and last accumulation cell written since the row was last resolved (first > last: none).</summary>
+    private readonly int[] _firstCell;
+    private readonly int[] _lastCell;
     private float _minX, _minY, _maxX, _maxY;
 
     public CoverageRasterizer(int width, int height)
@@ -23,6 +26,10 @@ internal sealed class CoverageRasterizer
         _height = height;
         _stride = width + 2;
         _area = BufferPool.RentClean(_stride * height);
+        _firstCell = new int[height];
+        _lastCell = new int[height];
+        _firstCell.AsSpan().Fill(int.MaxValue);
+        _lastCell.AsSpan().Fill(-1);
     }
 
     /// <summary>
@@ -112,6 +119,8 @@ internal sealed class CoverageRasterizer
         var yStart = Math.Max(0, (int)y0p);
         var yEnd = Math.Min(_height, (int)MathF.Ceiling(y1p));
         var a = _area;
+        var firstCell = _firstCell;
+        var lastCell = _lastCell;
         for (var y = yStart; y < yEnd; y++)
         {
             var row = y * _stride;
@@ -123,6 +132,8 @@ internal sealed class CoverageRasterizer
             var loI = (int)loFloor;
             var hiCeil = MathF.Ceiling(hi);
             var hiI = (int)hiCeil;
+            if (loI < firstCell[y]) firstCell[y] = loI;
+            if (Math.Max(hiI, loI + 1) > lastCell[y]) lastCell[y] = Math.Max(hiI, loI + 1);
             if (hiI <= loI + 1)
             {
                 var xmf = 0.5f * (x + xNext) - loFloor;
@@ -154,36 +165,47 @@ internal sealed class CoverageRasterizer
 
     /// <summary>
     /// Writes the coverage of row <paramref name="y"/> for the columns of <paramref name="bounds"/>
-    /// (index 0 = column bounds.X0) and clears the row's accumulation so the next shape starts clean.
+    /// (index 0 = column bounds.X0) that outlines reached, and clears the row's accumulation so the
+    /// next shape starts clean. Returns that span of columns (relative to bounds.X0, end exclusive):
+    /// left of it the row is uncovered, right of it only rounding dust of the running sum remains,
+    /// far below <see cref="PictureCanvas"/>'s least painted coverage, so it is left out.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void ResolveRow(int y, PixelBounds bounds, Span<float> coverage)
+    public (int Start, int End) ResolveRow(int y, PixelBounds bounds, Span<float> coverage)
     {
-        var row = y * _stride;
+        var first = _firstCell[y];
+        var last = _lastCell[y];
+        if (last < first) return (0, 0);
+        var start = Math.Max(first, bounds.X0);
+        var end = Math.Min(last + 1, bounds.X1);
+        var cells = _area.AsSpan(y * _stride, _stride);
         var sum = 0f;
-        for (var x = bounds.X0; x < bounds.X1; x++)
+        for (var x = start; x < end; x++)
         {
-            sum += _area[row + x];
-            _area[row + x] = 0;
+            sum += cells[x];
             coverage[x - bounds.X0] = MathF.Min(MathF.Abs(sum), 1f);
         }
-        _area[row + bounds.X1] = 0;
-        _area[row + bounds.X1 + 1] = 0;
+        cells.Slice(first, last - first + 1).Clear();
+        _firstCell[y] = int.MaxValue;
+        _lastCell[y] = -1;
+        return end > start ? (start - bounds.X0, end - bounds.X0) : (0, 0);
     }
 
-    /// <summary>
-    /// Clears everything accumulated since <see cref="Begin"/> without reading it, including what
-    /// outlines lying wholly beside or on the canvas edge left in its border columns.
-    /// </summary>
+    /// <summary>Clears everything accumulated since <see cref="Begin"/> without reading it.</summary>
     public void Discard()
     {
         if (_maxX < _minX || _maxY < _minY) return;
-        var x0 = Math.Clamp((int)MathF.Floor(_minX), 0, _width);
-        var x1 = Math.Clamp((int)MathF.Ceiling(_maxX), 0, _width);
         var y0 = Math.Clamp((int)MathF.Floor(_minY), 0, _height);
         var y1 = Math.Clamp((int)MathF.Ceiling(_maxY), 0, _height);
         for (var y = y0; y < y1; y++)
-            Array.Clear(_area, y * _stride + x0, x1 - x0 + 2);
+        {
+            var first = _firstCell[y];
+            var last = _lastCell[y];
+            if (last < first) continue;
+            Array.Clear(_area, y * _stride + first, last - first + 1);
+            _firstCell[y] = int.MaxValue;
+            _lastCell[y] = -1;
+        }
     }
 }
 

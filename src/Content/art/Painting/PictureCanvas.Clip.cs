@@ -29,11 +29,21 @@ public sealed partial class PictureCanvas
         var coverage = _coverageRow.AsSpan(0, bounds.Width);
         for (var y = bounds.Y0; y < bounds.Y1; y++)
         {
-            _rasterizer.ResolveRow(y, bounds, coverage);
+            var (start, end) = _rasterizer.ResolveRow(y, bounds, coverage);
             if (y < visible.Y0 || y >= visible.Y1) continue;
             var values = mask.Row(y, visible.X0, visible.Width);
-            coverage.Slice(visible.X0 - bounds.X0, visible.Width).CopyTo(values);
-            if (outer is not null) MaskRow(values, outer.Row(y, visible.X0, visible.Width));
+            var x0 = Math.Max(bounds.X0 + start, visible.X0);
+            var x1 = Math.Min(bounds.X0 + end, visible.X1);
+            if (x1 <= x0)
+            {
+                values.Clear();
+                continue;
+            }
+            values[..(x0 - visible.X0)].Clear();
+            values[(x1 - visible.X0)..].Clear();
+            var covered = values.Slice(x0 - visible.X0, x1 - x0);
+            coverage.Slice(x0 - bounds.X0, x1 - x0).CopyTo(covered);
+            if (outer is not null) MaskRow(covered, outer.Row(y, x0, x1 - x0));
         }
         _clips.Push(mask);
     }

@@ -37,25 +37,28 @@ public sealed partial class PictureCanvas
 
         var sampler = new PaintSampler(paint, Transform);
         var coverage = _coverageRow.AsSpan(0, bounds.Width);
-        var shown = coverage.Slice(visible.X0 - bounds.X0, visible.Width);
         var opacity = Opacity;
         var fastSolid = paint.Kind == PaintKind.Solid && blend == BlendMode.Normal && clip is null;
         var solid = Paint.Premultiply(paint.Color);
         var pixels = PixelVectors;
         for (var y = bounds.Y0; y < bounds.Y1; y++)
         {
-            _rasterizer.ResolveRow(y, bounds, coverage);
+            var (start, end) = _rasterizer.ResolveRow(y, bounds, coverage);
             if (y < visible.Y0 || y >= visible.Y1) continue;
-            var row = pixels.Slice(y * Width + visible.X0, visible.Width);
+            var x0 = Math.Max(bounds.X0 + start, visible.X0);
+            var x1 = Math.Min(bounds.X0 + end, visible.X1);
+            if (x1 <= x0) continue;
+            var shown = coverage.Slice(x0 - bounds.X0, x1 - x0);
+            var row = pixels.Slice(y * Width + x0, x1 - x0);
             if (fastSolid)
             {
                 SolidRow(shown, row, solid * opacity);
                 continue;
             }
             ScaleRow(shown, opacity);
-            if (clip is not null) MaskRow(shown, clip.Row(y, visible.X0, visible.Width));
+            if (clip is not null) MaskRow(shown, clip.Row(y, x0, x1 - x0));
             if (paint.Kind == PaintKind.Solid) BlendRow(shown, row, sampler.At(0, y), blend);
-            else GradientRow(shown, row, sampler, visible.X0, y, blend);
+            else GradientRow(shown, row, sampler, x0, y, blend);
         }
     }
 
