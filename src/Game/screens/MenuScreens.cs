@@ -10,5 +10,6 @@ public static class MenuScreens
         UIPauseManager.ResetForBoot();
         UIPromotionWar.ResetForBoot();
         UISounds.ResetForBoot();
+        UIKeyNavigator.ResetForBoot();
     }
 }

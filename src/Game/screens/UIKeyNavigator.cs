@@ -34,6 +34,13 @@ public sealed class UIKeyNavigator : Component
 
     private int _focus = -1;
 
+    public static void ResetForBoot()
+    {
+        Live.Clear();
+        _takenIn = null;
+        _takenFrame = -1;
+    }
+
     /// <summary>The control the arrows have reached; null before the first arrow.</summary>
     public Selectable? Focused => _focus >= 0 && _focus < controls.Length ? controls[_focus] : null;
 
