@@ -13,10 +13,12 @@ public sealed record SoundEntry(string Path, AudioClip? Clip, bool IsMusic, Butt
 /// Plays the clips of the sound gallery one at a time: a click or Enter on a clip plays it (music
 /// looping on the music source, effects once on the effect source) and stops whatever played
 /// before; choosing the clip that is playing stops it. Up and Down move the selection. The
-/// selected button shows bright, the playing one green; the status line tells what plays.
+/// selected button shows bright in a gold frame, the playing one green; the status line tells what plays.
 /// </summary>
 public sealed class SoundBoard : Component
 {
+    /// <summary>The gold frame on each button, shown on the selected one.</summary>
+    public const string CursorObject = "Cursor";
     private static readonly Color Idle = new(0.8f, 0.78f, 0.82f);
     private static readonly Color Selected = Color.White;
     private static readonly Color Playing = new(0.55f, 1f, 0.55f);
@@ -99,8 +101,9 @@ public sealed class SoundBoard : Component
     {
         for (var i = 0; i < Entries.Count; i++)
         {
-            var image = Entries[i].Button.GetComponent<Image>();
-            if (image is not null) image.Color = i == PlayingIndex ? Playing : i == SelectedIndex ? Selected : Idle;
+            var button = Entries[i].Button;
+            if (button.GetComponent<Image>() is { } image) image.Color = i == PlayingIndex ? Playing : i == SelectedIndex ? Selected : Idle;
+            button.Object.Find(CursorObject)?.SetActive(i == SelectedIndex);
         }
         _shownTenths = -1;
         ShowProgress();

@@ -36,6 +36,8 @@ public static class SoundGallery
     private const float ButtonPadding = 12f;
     private const float LengthWidth = 58f;
     private const float MusicVolume = 0.6f;
+    /// <summary>How far the gold frame of the selected clip stands out around its button.</summary>
+    private const float CursorMargin = 4f;
 
     /// <summary>Section titles by the folder under "Audio/"; folders not named here keep their own name.</summary>
     private static readonly (string Folder, string Title)[] Sections =
@@ -144,6 +146,9 @@ public static class SoundGallery
         GalleryKit.LabelAt(obj, "Name", ButtonPadding, 0f, Cell.X - 2f * ButtonPadding - LengthWidth, Cell.Y, name, NameSize, GalleryKit.ButtonTextColor, TextAnchor.MiddleLeft);
         var length = clip is null ? "missing" : $"{clip.Length:0.00} s";
         GalleryKit.LabelAt(obj, "Length", Cell.X - ButtonPadding - LengthWidth, 0f, LengthWidth, Cell.Y, length, LengthSize, GalleryKit.ButtonTextColor, TextAnchor.MiddleRight);
+        var cursor = GalleryKit.Rect(obj, SoundBoard.CursorObject, GalleryKit.Centre, GalleryKit.Centre, default, Cell + new Vector2(CursorMargin, CursorMargin) * 2f);
+        GalleryKit.Sliced(cursor, InterfaceSprites.BarFrame, InterfaceSprites.BarBorder);
+        cursor.SetActive(false);
         return button;
     }
 }
