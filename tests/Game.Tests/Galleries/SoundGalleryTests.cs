@@ -81,6 +81,9 @@ public class SoundGalleryTests : IDisposable
 
         Assert.Equal(8, Board.SelectedIndex);
         Assert.Equal(Board.Entries[8].Path, Assert.Single(_gallery.World.Audio.Played).Clip);
+        // The gold frame stands round the selected clip's button and no other.
+        var framed = Board.Entries.Where(e => e.Button.Object.Find(SoundBoard.CursorObject)!.ActiveSelf).ToList();
+        Assert.Equal([Board.Entries[8]], framed);
     }
 
     [Fact]

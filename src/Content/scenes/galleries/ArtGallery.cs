@@ -42,6 +42,7 @@ public static class ArtGallery
         var y = (NavHeight - NavButtonHeight) * 0.5f;
         GalleryKit.TextButton(nav, PreviousButton, Margin, y, NavButtonWidth, NavButtonHeight, "< Previous", control.Previous);
         GalleryKit.TextButton(nav, NextButton, GalleryKit.BlockWidth - Margin - NavButtonWidth, y, NavButtonWidth, NavButtonHeight, "Next >", control.Next);
+        control.Show(0);
     }
 
     /// <summary>Every page in order: the fighters first, then the sheets of the other sprites.</summary>

@@ -25,11 +25,6 @@ public sealed class ArtPager : Component
     public SceneObject? CurrentPage { get; private set; }
     public SceneObject? CurrentWorld { get; private set; }
 
-    protected override void OnStart()
-    {
-        if (Index < 0) Show(0);
-    }
-
     protected override void OnFrame()
     {
         var input = Runtime.Input;

@@ -47,10 +47,8 @@ internal static class GalleryKit
     public static readonly Vector2 BottomLeft = Vector2.Zero;
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
-    public static readonly Vector2 BottomRight = new(1f, 0f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
-    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
     public static Camera AddCamera(Runtime runtime)
     {
