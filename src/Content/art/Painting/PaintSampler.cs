@@ -22,7 +22,13 @@ internal readonly struct PaintSampler
         var lengthSq = _axis.LengthSquared();
         _invAxisLengthSq = lengthSq < 1e-9f ? 0 : 1f / lengthSq;
         _invRadius = paint.Radius > 0 ? 1f / paint.Radius : 0;
+        // Along a row only x changes; a term that x reaches only through a zero factor adds exactly nothing.
+        SameAlongRows = paint.Kind == PaintKind.Solid ||
+            (paint.Kind == PaintKind.Linear && (_axis.X == 0 || _toLocal.A == 0) && (_axis.Y == 0 || _toLocal.B == 0));
     }
+
+    /// <summary>True when every pixel of a row gets the same colour (flat paint, or a gradient running straight down the canvas).</summary>
+    public bool SameAlongRows { get; }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector4 At(int x, int y)

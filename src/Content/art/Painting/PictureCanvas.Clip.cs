@@ -43,7 +43,7 @@ public sealed partial class PictureCanvas
             values[(x1 - visible.X0)..].Clear();
             var covered = values.Slice(x0 - visible.X0, x1 - x0);
             coverage.Slice(x0 - bounds.X0, x1 - x0).CopyTo(covered);
-            if (outer is not null) MaskRow(covered, outer.Row(y, x0, x1 - x0));
+            if (outer is not null) RowCompositor.Weigh(covered, 1f, outer.Row(y, x0, x1 - x0));
         }
         _clips.Push(mask);
     }

@@ -61,7 +61,7 @@ public sealed partial class PictureCanvas
             {
                 var s = src[i] * opacity;
                 if (s.W <= 0 && blend != BlendMode.Add) continue;
-                dst[i] = Blend(dst[i], s, blend);
+                dst[i] = RowCompositor.Blend(dst[i], s, blend);
             }
         }
     }

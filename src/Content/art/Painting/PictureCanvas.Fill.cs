@@ -6,8 +6,6 @@ namespace Brawler.Content.Art.Painting;
 
 public sealed partial class PictureCanvas
 {
-    private const float MinCoverage = 1f / 1024f;
-
     /// <summary>Fills <paramref name="shape"/> with <paramref name="paint"/>, anti-aliased, inside the current clip.</summary>
     public void Fill(Shape shape, Paint paint, BlendMode blend = BlendMode.Normal)
     {
@@ -52,82 +50,12 @@ public sealed partial class PictureCanvas
             var row = pixels.Slice(y * Width + x0, x1 - x0);
             if (fastSolid)
             {
-                SolidRow(shown, row, solid * opacity);
+                RowCompositor.SourceOver(shown, row, solid * opacity);
                 continue;
             }
-            ScaleRow(shown, opacity);
-            if (clip is not null) MaskRow(shown, clip.Row(y, x0, x1 - x0));
-            if (paint.Kind == PaintKind.Solid) BlendRow(shown, row, sampler.At(0, y), blend);
-            else GradientRow(shown, row, sampler, x0, y, blend);
-        }
-    }
-
-    /// <summary>Source-over of one colour by coverage; pixels the coverage misses stay as they are.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void SolidRow(ReadOnlySpan<float> coverage, Span<Vector4> row, Vector4 colour)
-    {
-        for (var x = 0; x < row.Length; x++)
-        {
-            var c = coverage[x];
-            if (c < MinCoverage) continue;
-            row[x] = colour * c + row[x] * (1 - colour.W * c);
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void ScaleRow(Span<float> coverage, float opacity)
-    {
-        for (var x = 0; x < coverage.Length; x++) coverage[x] *= opacity;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void MaskRow(Span<float> coverage, ReadOnlySpan<float> mask)
-    {
-        for (var x = 0; x < coverage.Length; x++) coverage[x] *= mask[x];
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void BlendRow(ReadOnlySpan<float> coverage, Span<Vector4> row, Vector4 colour, BlendMode blend)
-    {
-        for (var x = 0; x < row.Length; x++)
-        {
-            var c = coverage[x];
-            if (c < MinCoverage) continue;
-            row[x] = Blend(row[x], colour * c, blend);
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void GradientRow(ReadOnlySpan<float> coverage, Span<Vector4> row, in PaintSampler sampler, int x0, int y, BlendMode blend)
-    {
-        for (var x = 0; x < row.Length; x++)
-        {
-            var c = coverage[x];
-            if (c < MinCoverage) continue;
-            row[x] = Blend(row[x], sampler.At(x0 + x, y) * c, blend);
-        }
-    }
-
-    /// <summary>Premultiplied source <paramref name="s"/> onto destination <paramref name="d"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector4 Blend(Vector4 d, Vector4 s, BlendMode blend)
-    {
-        switch (blend)
-        {
-            case BlendMode.Normal:
-                return s + d * (1 - s.W);
-            case BlendMode.Add:
-                return Vector4.Min(d + s, Vector4.One);
-            case BlendMode.Erase:
-                return d * (1 - s.W);
-            case BlendMode.Atop:
-            {
-                var atop = s * d.W + d * (1 - s.W);
-                atop.W = d.W;
-                return atop;
-            }
-            default:
-                return d + s * (1 - d.W);
+            RowCompositor.Weigh(shown, opacity, clip is null ? default : clip.Row(y, x0, x1 - x0));
+            if (sampler.SameAlongRows) RowCompositor.Solid(shown, row, sampler.At(x0, y), blend);
+            else RowCompositor.Gradient(shown, row, sampler, x0, y, blend);
         }
     }
 
