@@ -11,7 +11,8 @@ public class BattleScreenTests
     // Where the 1280x720 frame puts the battle's pieces.
     private static readonly ScreenRegion HeroBars = new(140, 30, 500, 72);
     private static readonly ScreenRegion BossBars = new(780, 30, 1140, 72);
-    private static readonly ScreenRegion Ground = new(0, 600, 320, 720);
+    // The strip of floor left of the joystick, clear of the result panel.
+    private static readonly ScreenRegion Ground = new(0, 400, 60, 640);
     private static readonly ScreenRegion ResultTitle = new(300, 70, 980, 230);
     private static readonly ScreenRegion ResultPanel = new(310, 240, 970, 610);
     private static readonly ScreenRegion ResultLines = new(340, 262, 760, 425);
@@ -57,7 +58,8 @@ public class BattleScreenTests
         using var temp = new TempFolder();
         var shot = temp.File("result.png");
 
-        var run = BrawlerProcess.Run(["--boss", "0", "--demo", "--seed", "3", "--frames", "1800", "--screenshot", shot, "--data-dir", temp.File("data")]);
+        // With this seed the autoplay wins about 16 s into the battle; a window run replays the headless one frame for frame.
+        var run = BrawlerProcess.Run(["--boss", "0", "--demo", "--seed", "7", "--frames", "1300", "--screenshot", shot, "--data-dir", temp.File("data")]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("host: pass", run.Stderr + run.Stdout);
