@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Brawler.Content.Art.Painting;
 
@@ -180,10 +181,23 @@ internal sealed class CoverageRasterizer
         var end = Math.Min(last + 1, bounds.X1);
         var cells = _area.AsSpan(y * _stride, _stride);
         var sum = 0f;
-        for (var x = start; x < end; x++)
+        var x = start;
+        while (x < end)
         {
-            sum += cells[x];
-            coverage[x - bounds.X0] = MathF.Min(MathF.Abs(sum), 1f);
+            // Between a shape's edges the cells are empty and the running sum stands still.
+            if (Vector256.IsHardwareAccelerated && x + Vector256<float>.Count <= end &&
+                Vector256.EqualsAll(Vector256.Create<float>(cells.Slice(x, Vector256<float>.Count)), Vector256<float>.Zero))
+            {
+                Vector256.Create(MathF.Min(MathF.Abs(sum), 1f)).CopyTo(coverage.Slice(x - bounds.X0, Vector256<float>.Count));
+                x += Vector256<float>.Count;
+                continue;
+            }
+            var stop = Math.Min(end, x + Vector256<float>.Count);
+            for (; x < stop; x++)
+            {
+                sum += cells[x];
+                coverage[x - bounds.X0] = MathF.Min(MathF.Abs(sum), 1f);
+            }
         }
         cells.Slice(first, last - first + 1).Clear();
         _firstCell[y] = int.MaxValue;

@@ -146,7 +146,7 @@ public sealed partial class PictureCanvas : IDisposable
     internal uint[] ToPackedPixels(PixelRect region)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var packed = new uint[region.Width * region.Height];
+        var packed = GC.AllocateUninitializedArray<uint>(region.Width * region.Height);
         for (var y = 0; y < region.Height; y++)
             PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), packed.AsSpan(y * region.Width, region.Width));
         return packed;
