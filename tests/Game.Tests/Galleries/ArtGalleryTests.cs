@@ -71,6 +71,22 @@ public class ArtGalleryTests : IDisposable
     }
 
     [Fact]
+    public void Pointing_at_a_move_tells_what_its_pictures_show_and_leaving_it_brings_the_facts_back()
+    {
+        var caption = _gallery.World.Find<MoveCaption>()!;
+        var facts = caption.Label.Value;
+        var atk3 = FighterArt.For(FighterArt.HeroId)!.Move("atk3")!;
+
+        _gallery.Hover(Pager.CurrentPage!.Find("atk3")!);
+        _gallery.World.Step();
+        Assert.Equal($"atk3: {atk3.Shows}", caption.Label.Value);
+
+        _gallery.World.Input.PointerPosition = new System.Numerics.Vector2(5f, 5f);
+        _gallery.World.Step(2);
+        Assert.Equal(facts, caption.Label.Value);
+    }
+
+    [Fact]
     public void The_page_buttons_and_arrow_keys_turn_pages_round_in_both_directions_leaving_nothing_behind()
     {
         var count = Pager.Pages.Count;

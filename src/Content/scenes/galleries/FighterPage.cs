@@ -35,7 +35,7 @@ public static class FighterPage
         var runtime = page.Runtime;
         var left = ArtGallery.Margin;
         var width = GalleryKit.BlockWidth - 2f * ArtGallery.Margin;
-        Header(sheet, page, left, top - HeaderHeight, width);
+        var facts = Header(sheet, page, left, top - HeaderHeight, width);
 
         var moves = sheet.Moves;
         var columns = (moves.Count + MoveRows - 1) / MoveRows;
@@ -46,22 +46,26 @@ public static class FighterPage
         var scale = bounds.Min(b => Math.Min((cellWidth - CellPadding) / b.Width, figureHeight / b.Height));
         scale = Math.Min(scale, 1f);
 
+        var cells = new (RectTransform, string)[moves.Count];
         for (var i = 0; i < moves.Count; i++)
         {
             var x = left + i % columns * cellWidth;
             var y = bottom + (MoveRows - 1 - i / columns) * cellHeight;
-            Move(runtime, moves[i], bounds[i], page, world, x, y, cellWidth, cellHeight, scale);
+            var cell = Move(runtime, moves[i], bounds[i], page, world, x, y, cellWidth, cellHeight, scale);
+            cells[i] = (cell.GetComponent<RectTransform>()!, $"{moves[i].Name}: {moves[i].Shows}");
         }
+        page.AddComponent(new MoveCaption { Label = facts, Facts = facts.Value, Moves = cells });
     }
 
-    private static void Header(FighterSheet sheet, SceneObject page, float x, float y, float width)
+    /// <summary>Portrait, name, facts and the key of frame colours; returns the facts line.</summary>
+    private static Text Header(FighterSheet sheet, SceneObject page, float x, float y, float width)
     {
         GalleryKit.Picture(GalleryKit.At(page, "Portrait", x, y + 4f, PortraitSide, PortraitSide), sheet.PortraitPath);
         var textX = x + PortraitSide + 14f;
         var textWidth = width - PortraitSide - 14f;
         GalleryKit.LabelAt(page, "Name", textX, y + 60f, textWidth, 36f, sheet.Title, GalleryKit.TitleSize, GalleryKit.TitleColor, TextAnchor.MiddleLeft, outline: true);
-        var facts = $"Fighter {sheet.Id},  {sheet.Height:0.00} units tall,  {sheet.Moves.Count} moves,  {sheet.PixelsPerUnit:0} pixels per unit, facing right";
-        GalleryKit.LabelAt(page, "Facts", textX, y + 34f, textWidth, 24f, facts, GalleryKit.BodySize, GalleryKit.DimColor, TextAnchor.MiddleLeft);
+        var facts = $"Fighter {sheet.Id},  {sheet.Height:0.00} units tall,  {sheet.Moves.Count} moves,  {sheet.PixelsPerUnit:0} pixels per unit, facing right;  point at a move to read what it shows";
+        var factsLabel = GalleryKit.LabelAt(page, "Facts", textX, y + 34f, textWidth, 24f, facts, GalleryKit.BodySize, GalleryKit.DimColor, TextAnchor.MiddleLeft);
 
         var roles = sheet.Moves.SelectMany(m => m.Roles).Distinct().Order().ToArray();
         var keyX = textX;
@@ -73,9 +77,10 @@ public static class FighterPage
             GalleryKit.LabelAt(page, "Key" + role, keyX + KeyChip + 5f, y + 6f, labelWidth, 20f, name, 14f, GalleryKit.BodyColor, TextAnchor.MiddleLeft);
             keyX += KeyChip + 5f + labelWidth + 14f;
         }
+        return factsLabel;
     }
 
-    private static void Move(Runtime runtime, MoveArt move, FrameBounds bounds, SceneObject page, SceneObject world,
+    private static SceneObject Move(Runtime runtime, MoveArt move, FrameBounds bounds, SceneObject page, SceneObject world,
         float x, float y, float width, float height, float scale)
     {
         var cell = GalleryKit.At(page, move.Name, x, y, width, height);
@@ -102,6 +107,7 @@ public static class FighterPage
         var frames = move.FramePaths.Select(p => runtime.Resources.Load<Sprite>(p)).ToArray();
         figure.AddComponent(new Animator { Controller = Controller(move, frames) });
         figure.AddComponent(new MovePlayback { Renderer = renderer, Frames = frames, Cells = cells });
+        return cell;
     }
 
     private static Image[] Strip(SceneObject cell, MoveArt move, float width)
