@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Diagnostics.Tracing;
 using Brawler.Content;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Audio;
@@ -12,8 +11,9 @@ namespace Brawler.Bench;
 
 /// <summary>
 /// What a battle frame costs. Headless: the real battle with the hero on autoplay against each
-/// boss, nanoseconds and bytes allocated per frame while the fight is on, beside an empty
-/// frame, and which types the frames that allocate make. Desktop: the same busy battle drawn
+/// boss, the median nanoseconds and the mean bytes allocated per frame while the fight is on,
+/// beside an empty frame, and how many frames allocate at all (and how many of those make no
+/// new object: a hit's slide or camera kick starting a timed sequence, a bar's text changing). Desktop: the same busy battle drawn
 /// at 1280x720 beside an empty scene drawn by the same renderer, frames alternating.
 /// </summary>
 public static class BattleBench
@@ -33,14 +33,12 @@ public static class BattleBench
         output.WriteLine($"battle frame (headless, autoplay, frames {WarmupFrames}..{WarmupFrames + MeasuredFrames})");
         var empty = MeasureHeadless(boss: null);
         output.WriteLine($"  {"empty frame",-28} {empty.Ns,10:F0} ns/frame {empty.Bytes,10:F1} bytes/frame");
-        var allocations = new AllocationTypes();
         for (var boss = 0; boss < 6; boss++)
         {
-            var r = MeasureHeadless(boss, allocations);
+            var r = MeasureHeadless(boss);
             output.WriteLine($"  {"battle against " + (2001 + boss),-28} {r.Ns,10:F0} ns/frame {r.Bytes,10:F1} bytes/frame " +
                              $"({r.Ns / empty.Ns:0.0}x the empty frame; {r.AllocatingFrames} of {MeasuredFrames} frames allocate, {r.QuietAllocating} of them making no object)");
         }
-        allocations.Report(output);
         DesktopBattleBench.Run(output, BusyBoss, Seed, WarmupFrames);
     }
 
@@ -58,7 +56,7 @@ public static class BattleBench
     /// One battle is fought to the end first, so what is measured is the steady state: no code
     /// compiled, no cache filled, no picture or sound made for the first time.
     /// </summary>
-    private static (double Ns, double Bytes, int AllocatingFrames, int QuietAllocating) MeasureHeadless(int? boss, AllocationTypes? allocations = null)
+    private static (double Ns, double Bytes, int AllocatingFrames, int QuietAllocating) MeasureHeadless(int? boss)
     {
         if (boss is not null) RunWhole(boss);
         var dir = Path.Combine(Path.GetTempPath(), "brawler-battle-bench-" + Guid.NewGuid().ToString("N"));
@@ -69,16 +67,15 @@ public static class BattleBench
             var allocating = 0;
             var quiet = 0;
             var objects = ObjectsIn(rt);
-            var ticks = 0L;
+            var times = new double[MeasuredFrames];
             var bytes = 0L;
-            allocations?.Start();
             for (var i = 0; i < MeasuredFrames; i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 rt.Frame(FrameTime);
                 rt.Renderers.SortForDrawing();
-                ticks += Stopwatch.GetTimestamp() - start;
+                times[i] = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
                 var made = GC.GetAllocatedBytesForCurrentThread() - before;
                 bytes += made;
                 var now = ObjectsIn(rt);
@@ -89,8 +86,8 @@ public static class BattleBench
                 }
                 objects = now;
             }
-            allocations?.Stop();
-            return (ticks * 1e9 / Stopwatch.Frequency / MeasuredFrames, (double)bytes / MeasuredFrames, allocating, quiet);
+            Array.Sort(times);
+            return (times[MeasuredFrames / 2], (double)bytes / MeasuredFrames, allocating, quiet);
         }
         finally
         {
@@ -125,45 +122,5 @@ public static class BattleBench
         var count = 1;
         for (var i = 0; i < obj.Children.Count; i++) count += ObjectsUnder(obj.Children[i]);
         return count;
-    }
-
-    /// <summary>The runtime's allocation samples (one about every 100 KB), by type, while measuring.</summary>
-    private sealed class AllocationTypes : EventListener
-    {
-        private const int AllocationTick = 10;
-        private const long GcKeyword = 0x1;
-        private readonly Dictionary<string, long> _bytes = new();
-        private volatile bool _on;
-
-        public void Start() => _on = true;
-        public void Stop() => _on = false;
-
-        protected override void OnEventSourceCreated(EventSource source)
-        {
-            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, (EventKeywords)GcKeyword);
-        }
-
-        protected override void OnEventWritten(EventWrittenEventArgs e)
-        {
-            if (!_on || e.EventId != AllocationTick || e.Payload is null || e.PayloadNames is null) return;
-            var type = e.PayloadNames.IndexOf("TypeName") is var t and >= 0 ? e.Payload[t] as string ?? "?" : "?";
-            var amount = e.PayloadNames.IndexOf("AllocationAmount64") is var a and >= 0 ? Convert.ToInt64(e.Payload[a]) : 0;
-            lock (_bytes) _bytes[type] = _bytes.GetValueOrDefault(type) + amount;
-        }
-
-        public void Report(TextWriter output)
-        {
-            lock (_bytes)
-            {
-                if (_bytes.Count == 0)
-                {
-                    output.WriteLine("  no allocation sampled in the battles' frames");
-                    return;
-                }
-                output.WriteLine("  allocated in the battles' frames, by type (sampled):");
-                foreach (var (type, amount) in _bytes.OrderByDescending(p => p.Value).Take(8))
-                    output.WriteLine($"    {amount / 1024.0,8:0} KB  {type}");
-            }
-        }
     }
 }
