@@ -27,8 +27,7 @@ public static class FighterPage
     private const float CellPadding = 12f;
     private const float MaxCellWidth = 14f;
     private const float KeyChip = 12f;
-    /// <summary>Room a letter of the key takes; generous, so a wide font does not run into the next chip.</summary>
-    private const float KeyLetterWidth = 9f;
+    private const float KeySize = 14f;
 
     internal static void Build(FighterSheet sheet, SceneObject page, SceneObject world, float top, float bottom)
     {
@@ -73,8 +72,8 @@ public static class FighterPage
         {
             GalleryKit.Fill(GalleryKit.At(page, "Chip" + role, keyX, y + 10f, KeyChip, KeyChip), MovePlayback.RoleColor(role));
             var name = MovePlayback.RoleName(role);
-            var labelWidth = name.Length * KeyLetterWidth + 8f;
-            GalleryKit.LabelAt(page, "Key" + role, keyX + KeyChip + 5f, y + 6f, labelWidth, 20f, name, 14f, GalleryKit.BodyColor, TextAnchor.MiddleLeft);
+            var labelWidth = page.Runtime.Ui.TextMeasurer.Measure(name, KeySize) + 8f;
+            GalleryKit.LabelAt(page, "Key" + role, keyX + KeyChip + 5f, y + 6f, labelWidth, 20f, name, KeySize, GalleryKit.BodyColor, TextAnchor.MiddleLeft);
             keyX += KeyChip + 5f + labelWidth + 14f;
         }
         return factsLabel;
