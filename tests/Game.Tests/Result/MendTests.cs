@@ -7,7 +7,6 @@ namespace Brawler.Game.Tests.Result;
 /// <summary>A battle opened directly, without the boss select screen, still pays, saves and reports its win.</summary>
 public class MendTests
 {
-    // Level 2 pays 210 for its first win.
     private const int Level = 2;
 
     [Fact]
@@ -15,13 +14,14 @@ public class MendTests
     {
         using var world = ResultFixture.Battle(out var host, Level);
         Assert.Equal(Level, UIGameResult.share!.selectedLevel!.levelId);
+        var (first, _) = ResultFixture.Rewards(Level);
 
         world.KillBoss();
         world.StepUntilShown();
         world.StepSeconds(1.2f);
 
-        Assert.Equal(210, GameManager.myCoin);
-        Assert.Equal("210", ResultFixture.CoinInFile());
+        Assert.Equal(first, GameManager.myCoin);
+        Assert.Equal(first.ToString(), ResultFixture.CoinInFile());
         Assert.Equal("0", ResultFixture.LevelAttribute(Level, "fristBit"));
         Assert.Equal(new[] { MessageToJava.Pass }, host.Names);
     }
@@ -47,6 +47,6 @@ public class MendTests
         world.KillBoss();
         world.StepUntilShown();
 
-        Assert.Equal(80, GameManager.myCoin);
+        Assert.Equal(ResultFixture.Rewards(Level).Later, GameManager.myCoin);
     }
 }

@@ -49,7 +49,7 @@ public class MessageTests
 
         Assert.Equal(GameResult.Win, UIGameResult.share!.gameResult);
         Assert.Equal(new[] { MessageToJava.Pass }, host.Names);
-        Assert.Equal(100, GameManager.myCoin);
+        Assert.Equal(ResultFixture.Rewards(0).First, GameManager.myCoin);
     }
 
     [Fact]

@@ -90,6 +90,13 @@ public static class ResultFixture
         XMLManager.GetXmlNodeListFromCache(DataFileNames.LevelLock, DataFileNames.RecordPath)
             .Single(r => r.GetAttribute("id") == levelId.ToString()).GetAttribute(name);
 
+    /// <summary>The first-win and later-win rewards of a level, as the packaged data sets them.</summary>
+    public static (int First, int Later) Rewards(int levelId)
+    {
+        var record = XMLManager.GetXmlNodeList(DataFileNames.LevelLock, DataFileNames.RecordPath).Single(r => r.GetAttribute("id") == levelId.ToString());
+        return (int.Parse(record.GetAttribute("getCoin1")), int.Parse(record.GetAttribute("getCoin2")));
+    }
+
     public static string CoinInFile() =>
         XMLManager.GetXmlNodeListFromCache(DataFileNames.Infos, DataFileNames.RecordPath).Single().GetAttribute("coin");
 

@@ -7,21 +7,22 @@ namespace Brawler.Game.Tests.Result;
 /// <summary>Coins: a level's first win pays its first reward once, later wins the smaller one, a loss 10.</summary>
 public class RewardTests
 {
-    // Level 1 pays 150 for its first win and 60 for each later one.
     private const int Level = 1;
+    private const int Purse = 40;
 
     [Fact]
     public void The_first_win_pays_the_first_reward_and_clears_the_flag_in_the_file()
     {
-        using var world = ResultFixture.Battle(out _, Level, beforeOpen: w => w.SeedCoins(40));
+        using var world = ResultFixture.Battle(out _, Level, beforeOpen: w => w.SeedCoins(Purse));
+        var (first, _) = ResultFixture.Rewards(Level);
 
         world.KillBoss();
         world.StepUntilShown();
 
-        Assert.Equal(190, GameManager.myCoin);
-        Assert.Equal("190", ResultFixture.CoinInFile());
+        Assert.Equal(Purse + first, GameManager.myCoin);
+        Assert.Equal((Purse + first).ToString(), ResultFixture.CoinInFile());
         Assert.Equal("0", ResultFixture.LevelAttribute(Level, "fristBit"));
-        Assert.Equal("+150", UIGameResult.share!.addCoinText_win!.Value);
+        Assert.Equal("+" + first, UIGameResult.share!.addCoinText_win!.Value);
     }
 
     [Fact]
@@ -29,22 +30,24 @@ public class RewardTests
     {
         using var world = ResultFixture.Battle(out _, Level, beforeOpen: w =>
         {
-            w.SeedCoins(40);
+            w.SeedCoins(Purse);
             w.SeedLevel(Level, "fristBit", "0");
         });
+        var (_, later) = ResultFixture.Rewards(Level);
 
         world.KillBoss();
         world.StepUntilShown();
 
-        Assert.Equal(100, GameManager.myCoin);
-        Assert.Equal("100", ResultFixture.CoinInFile());
-        Assert.Equal("+60", UIGameResult.share!.addCoinText_win!.Value);
+        Assert.Equal(Purse + later, GameManager.myCoin);
+        Assert.Equal((Purse + later).ToString(), ResultFixture.CoinInFile());
+        Assert.Equal("+" + later, UIGameResult.share!.addCoinText_win!.Value);
     }
 
     [Fact]
     public void Winning_again_after_a_restart_pays_the_repeat_reward()
     {
-        using var world = ResultFixture.Battle(out _, Level, beforeOpen: w => w.SeedCoins(40));
+        using var world = ResultFixture.Battle(out _, Level, beforeOpen: w => w.SeedCoins(Purse));
+        var (first, later) = ResultFixture.Rewards(Level);
         world.KillBoss();
         world.StepUntilShown();
 
@@ -54,22 +57,22 @@ public class RewardTests
         world.KillBoss();
         world.StepUntilShown();
 
-        Assert.Equal(40 + 150 + 60, GameManager.myCoin);
-        Assert.Equal("250", ResultFixture.CoinInFile());
-        Assert.Equal("+60", UIGameResult.share!.addCoinText_win!.Value);
+        Assert.Equal(Purse + first + later, GameManager.myCoin);
+        Assert.Equal((Purse + first + later).ToString(), ResultFixture.CoinInFile());
+        Assert.Equal("+" + later, UIGameResult.share!.addCoinText_win!.Value);
     }
 
     [Fact]
     public void A_loss_pays_10_coins_and_leaves_grade_and_first_win_flag_alone()
     {
-        using var world = ResultFixture.Battle(out _, Level, beforeOpen: w => w.SeedCoins(40));
+        using var world = ResultFixture.Battle(out _, Level, beforeOpen: w => w.SeedCoins(Purse));
 
         world.KillHero();
         world.StepUntilShown();
 
         Assert.Equal(GameResult.Lose, UIGameResult.share!.gameResult);
-        Assert.Equal(50, GameManager.myCoin);
-        Assert.Equal("50", ResultFixture.CoinInFile());
+        Assert.Equal(Purse + 10, GameManager.myCoin);
+        Assert.Equal((Purse + 10).ToString(), ResultFixture.CoinInFile());
         Assert.Equal("+10", UIGameResult.share.addCoinText_lose!.Value);
         Assert.Equal("4", ResultFixture.LevelAttribute(Level, "score"));
         Assert.Equal("1", ResultFixture.LevelAttribute(Level, "fristBit"));
@@ -79,7 +82,7 @@ public class RewardTests
     public void A_battle_chosen_on_the_select_screen_pays_from_the_chosen_cards_record()
     {
         using var world = new Harness.TestWorld();
-        world.SeedCoins(40);
+        world.SeedCoins(Purse);
         world.Open(GameSetting.level_select);
         world.Step();
         var chosen = Brawler.Game.Screens.UISelectManager.CurrentSelectCard!.mLevelInfo!;
@@ -92,7 +95,7 @@ public class RewardTests
         world.KillBoss();
         world.StepUntilShown();
 
-        Assert.Equal(40 + chosen.getCoin1, GameManager.myCoin);
+        Assert.Equal(Purse + chosen.getCoin1, GameManager.myCoin);
         Assert.False(chosen.isFirstBit);
         Assert.Equal("0", ResultFixture.LevelAttribute(chosen.levelId, "fristBit"));
     }
