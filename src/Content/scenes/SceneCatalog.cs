@@ -1,7 +1,6 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Scenes;
 using Brawler.Game.Flow;
-using Brawler.Game.Screens;
 
 namespace Brawler.Content.Scenes;
 
@@ -13,8 +12,6 @@ public static class SceneCatalog
 {
     public static void Register(Runtime runtime)
     {
-        // The menus keep class-level state (the selected card above all); every boot starts it afresh.
-        MenuScreens.ResetForBoot();
         var scenes = runtime.Scenes;
         scenes.Register(new SceneDefinition(GameSetting.level_mianMenu, MainMenuScene.Name, MainMenuScene.Build) { Prepare = ContentWarmup.Wait });
         scenes.Register(new SceneDefinition(GameSetting.level_select, BossSelectScene.Name, BossSelectScene.Build) { Prepare = ContentWarmup.Wait });

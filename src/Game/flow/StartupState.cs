@@ -1,3 +1,4 @@
+using Brawler.Game.Screens;
 using Brawler.Game.Battle;
 using Brawler.Game.Hero;
 
@@ -25,5 +26,6 @@ public static class StartupState
         UISupplyTips.ResetForBoot();
         UIGameResult.ResetForBoot();
         UIInputController.ResetForBoot();
+        MenuScreens.ResetForBoot();
     }
 }

@@ -63,6 +63,8 @@ public sealed partial class ACTHeroAttack : ActorAttackBase
 
     protected override void OnFrame()
     {
+        // Behind the pause window the game stands at time scale 0; a key pressed there is not queued for the resume.
+        if (Clock.TimeScale == 0f) return;
         var input = Runtime.Input;
         if (input.GetKeyDown(AttackKey)) BtnPressAttack();
         if (input.GetKeyDown(Skill1Key)) BtnPressSkill1();

@@ -9,7 +9,7 @@ internal static class KnightLook
     public static FighterLook Create() => new()
     {
         Id = 2002,
-        Title = "Sir Valcor of the Lance",
+        Title = "Sir Valcor",
         Height = 2.05f,
         Head = HeadStyle.KnightHelm,
         Wears = Garments.Cape | Garments.ChestPlate | Garments.ShoulderPad,

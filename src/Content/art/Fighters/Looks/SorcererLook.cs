@@ -9,7 +9,7 @@ internal static class SorcererLook
     public static FighterLook Create() => new()
     {
         Id = 2005,
-        Title = "Azhrel the Hexcaller",
+        Title = "Azhrel the Hexer",
         Height = 2.2f,
         Head = HeadStyle.SorcererHat,
         Wears = Garments.Robe | Garments.ShoulderPad,
