@@ -5,7 +5,7 @@ namespace Brawler.Content.Trace;
 
 /// <summary>
 /// The file a launch's trace goes to: opened once per path (created, or emptied when it exists;
-/// nothing else is touched), one JSON object a line, each line handed to the system as soon as
+/// nothing else is touched: no folder is made and a symbolic link is refused), one JSON object a line, each line handed to the system as soon as
 /// it is written so a run that is killed keeps what it traced. Every battle of the run appends.
 /// Lines are built by one <see cref="Utf8JsonWriter"/> into one reused buffer.
 /// </summary>
@@ -23,6 +23,8 @@ public sealed class TraceFile : IDisposable
     private TraceFile(string path)
     {
         Path = System.IO.Path.GetFullPath(path);
+        // Emptying the file a link points to would touch a file the command line never named.
+        if (new FileInfo(Path).LinkTarget is not null) throw new IOException($"'{Path}' is a symbolic link");
         _stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
         _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { SkipValidation = false });
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Close();

@@ -51,4 +51,20 @@ public class TraceTests
         Assert.Equal(0, world.Runtime.ErrorCount);
         Assert.Equal(0, world.FindAll<BattleTrace>().Single().LinesWritten);
     }
+
+    [Fact]
+    public void A_trace_path_that_is_a_link_is_refused_and_what_it_points_to_is_left_alone()
+    {
+        using var world = new TestWorld();
+        var target = Path.Combine(world.DataDirectory, "precious.txt");
+        File.WriteAllText(target, "keep me");
+        var link = Path.Combine(world.DataDirectory, "trace.jsonl");
+        File.CreateSymbolicLink(link, target);
+        GameLaunch.Open(world.Runtime, new LaunchRequest { Boss = 0, TracePath = link });
+        world.Step();
+        world.StepSeconds(0.5f);
+
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.Single(world.LogLines, l => l.Contains("could not open the trace file", StringComparison.Ordinal));
+    }
 }
