@@ -11,7 +11,8 @@ public class HeroMoveScreenTests(ITestOutputHelper output)
     private const int Boss = 0;
     private const int Seed = 1;
     private const int ProbeFrames = 600;
-    private const int FirstPressAfterStart = 20;
+    // Past the "Fight!" banner, which stays over the arena for a second after the match starts.
+    private const int FirstPressAfterStart = 75;
     /// <summary>A quarter of a second between presses of the chain.</summary>
     private const int ChainGap = 15;
     private const int SkillSeconds60ths = 24;
