@@ -68,12 +68,14 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         HandleHostKeys();
         SyncScreenSize();
         // A catching-up loop may update twice before it draws: the last frame asked for is the one drawn.
-        if (_options.Frames is { } limit && _framesRun >= limit) return;
-        // A paced frame is the headless runner's 1/60 s exactly. The time step in whole ticks is a
-        // hair shorter, and a seeded run would drift a frame away from the same run headless.
-        var delta = IsFixedTimeStep ? HeadlessRunner.FrameTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        _runtime.Frame(delta);
-        _framesRun++;
+        if (_options.Frames is not { } limit || _framesRun < limit)
+        {
+            // A paced frame is the headless runner's 1/60 s exactly. The time step in whole ticks is a
+            // hair shorter, and a seeded run would drift a frame away from the same run headless.
+            var delta = IsFixedTimeStep ? HeadlessRunner.FrameTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
+            _runtime.Frame(delta);
+            _framesRun++;
+        }
         if (_runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
