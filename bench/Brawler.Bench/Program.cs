@@ -11,3 +11,4 @@ UiBench.Run(output);
 DesktopBench.Run(output);
 ArtBench.Run(output);
 AudioBench.Run(output);
+BattleBench.Run(output);

@@ -27,5 +27,6 @@ public static class StartupState
         UIGameResult.ResetForBoot();
         UIInputController.ResetForBoot();
         MenuScreens.ResetForBoot();
+        BGMManager.ResetForBoot();
     }
 }
