@@ -28,7 +28,7 @@ public static partial class BattleScene
     /// <summary>Low enough that the front edge of the floor stays in view when the camera zooms in.</summary>
     public static readonly Vector3 CameraPosition = new(0f, -0.3f, -10f);
     /// <summary>The far view: the arena's whole depth and a band of scenery above it.</summary>
-    public const float CameraSize = 2.4f;
+    public const float CameraSize = 2.6f;
     public static readonly Color SkyColor = new(0.05f, 0.05f, 0.08f);
     public static readonly Vector2 HeroSpawn = new(0f, -1.3f);
     public static readonly Vector2 BossSpawn = new(4f, -1.3f);

@@ -33,7 +33,12 @@ public sealed partial class MainCamera
         {
             target = isFar ? _zoomSize : NearSize;
         }
-        if (!(currentPosLeftPoint.X < h.X && h.X < currentPosRightPoint.X)) return;
+        var left = currentPosLeftPoint.X;
+        var right = currentPosRightPoint.X;
+        if (h.X == left || h.X == right) return;
+        // A hero pushed out of the near view (against the arena's left wall, where the camera
+        // may not follow) would otherwise never be seen again: widen to the far view to find it.
+        if (h.X < left || h.X > right) target = _zoomSize;
         var k = MathF.Min(1f, Clock.DeltaTime * sizeSpeed);
         mCamera.OrthographicSize += (target - mCamera.OrthographicSize) * k;
     }

@@ -9,7 +9,7 @@ public sealed class CameraEffectTests
     {
         var f = new CameraFixture(cameraX: 2f);
         f.Camera.followSpeed = 0f;
-        f.PlaceHero(11f);
+        f.Camera.sizeSpeed = 0f; // the view zoom holds still, so only the kick moves the size
         f.Frames(1);
         return f;
     }
