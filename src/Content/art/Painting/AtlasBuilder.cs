@@ -7,10 +7,12 @@ namespace Brawler.Content.Art.Painting;
 /// Collects finished pictures and packs them into atlas textures with sprites.
 /// <see cref="Add"/> may be called from several threads at once (paint pictures in parallel,
 /// add each as it is done); <see cref="Build"/> packs, copies and makes the sprites. Every picture
-/// gets <see cref="Padding"/> pixels of its own edge colour repeated around it, so linear
-/// filtering never pulls in a neighbour or transparent black at the border.
+/// whose border is not clear gets <see cref="Padding"/> pixels of its own edge colour repeated
+/// around it and a clear pixel beyond that, so linear filtering never pulls in a neighbour or
+/// transparent black at the border; a picture whose outermost pixels are all clear (every trimmed
+/// one away from its canvas edges) needs none, as a neighbour can only be sampled through them.
 /// </summary>
-public sealed class AtlasBuilder
+public sealed partial class AtlasBuilder
 {
     public const int DefaultPageSize = 2048;
     public const int Padding = 2;
@@ -21,8 +23,10 @@ public sealed class AtlasBuilder
     private readonly List<Picture> _pictures = new();
     private readonly HashSet<string> _names = new(StringComparer.Ordinal);
     private readonly object _gate = new();
+    private readonly PixelSlabs _slabs = new();
 
-    private sealed record Picture(string Name, uint[] Pixels, int Width, int Height, float PivotX, float PivotY, float PixelsPerUnit);
+    /// <summary>A finished picture: packed pixels (rows top to bottom) and where it lands.</summary>
+    private sealed record Picture(string Name, ArraySegment<uint> Pixels, int Width, int Height, float PivotX, float PivotY, float PixelsPerUnit);
 
     public AtlasBuilder(string name, int pageSize = DefaultPageSize)
     {
@@ -44,15 +48,11 @@ public sealed class AtlasBuilder
     /// </summary>
     public void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false)
     {
-        if (!trim)
-        {
-            Add(name, canvas.ToPackedPixels(), canvas.Width, canvas.Height, pivotX, pivotY, pixelsPerUnit);
-            return;
-        }
         // Trim on the float picture so only the kept rectangle is ever packed.
-        var kept = canvas.PaintedBounds(TrimMargin) ?? new PixelRect(0, 0, 1, 1);
-        var pixels = canvas.ToPackedPixels(kept);
-        var (keptPivotX, keptPivotY) = PivotAfterCrop(canvas.Width, canvas.Height, kept, pivotX, pivotY);
+        var kept = !trim ? new PixelRect(0, 0, canvas.Width, canvas.Height) : canvas.PaintedBounds(TrimMargin) ?? new PixelRect(0, 0, 1, 1);
+        var pixels = _slabs.Take(kept.Width * kept.Height);
+        canvas.PackInto(kept, pixels);
+        var (keptPivotX, keptPivotY) = trim ? PivotAfterCrop(canvas.Width, canvas.Height, kept, pivotX, pivotY) : (pivotX, pivotY);
         Store(new Picture(name, pixels, kept.Width, kept.Height, keptPivotX, keptPivotY, pixelsPerUnit));
     }
 
@@ -82,51 +82,23 @@ public sealed class AtlasBuilder
         return (pivotPxX / kept.Width, pivotPxY / kept.Height);
     }
 
-    /// <summary>Packs everything added so far into textures named "&lt;atlas&gt;/0", "&lt;atlas&gt;/1"…</summary>
-    public AtlasSet Build()
+    private static bool IsBorderClear(ReadOnlySpan<uint> pixels, int width, int height)
     {
-        List<Picture> pictures;
-        lock (_gate) pictures = _pictures.OrderBy(p => p.Name, StringComparer.Ordinal).ToList();
-        var sizes = pictures.Select(p => (p.Width + 2 * Padding, p.Height + 2 * Padding)).ToList();
-        var (placements, pageSizes) = ShelfPacker.Pack(sizes, _pageSize);
-        var textures = pageSizes.Select((s, i) => new Texture($"{_name}/{i}", Math.Max(1, s.Width), Math.Max(1, s.Height))).ToList();
-        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        // Pictures own disjoint rectangles of their page, so they can be copied in at once.
-        Parallel.For(0, pictures.Count, i => CopyExtruded(pictures[i], textures[placements[i].Page], placements[i].X, placements[i].Y));
-        for (var i = 0; i < pictures.Count; i++)
-        {
-            var picture = pictures[i];
-            var place = placements[i];
-            var texture = textures[place.Page];
-            var region = new PixelRect(place.X + Padding, place.Y + Padding, picture.Width, picture.Height);
-            sprites[picture.Name] = new Sprite(picture.Name, texture, region, picture.PivotX, picture.PivotY, picture.PixelsPerUnit);
-        }
-        return new AtlasSet(textures, sprites);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void CopyExtruded(Picture picture, Texture texture, int x0, int y0)
-    {
-        var dst = texture.Pixels;
-        var w = picture.Width;
-        var h = picture.Height;
-        for (var y = -Padding; y < h + Padding; y++)
-        {
-            var sy = Math.Clamp(y, 0, h - 1);
-            var row = (y0 + Padding + y) * texture.Width + x0 + Padding;
-            for (var x = -Padding; x < w + Padding; x++)
-                dst[row + x] = picture.Pixels[sy * w + Math.Clamp(x, 0, w - 1)];
-        }
+        if (pixels[..width].ContainsAnyExcept(0u) || pixels[((height - 1) * width)..].ContainsAnyExcept(0u)) return false;
+        for (var y = 1; y < height - 1; y++)
+            if (pixels[y * width] != 0 || pixels[y * width + width - 1] != 0) return false;
+        return true;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Picture Trim(Picture p)
     {
+        var source = p.Pixels.AsSpan();
         int minX = p.Width, minY = p.Height, maxX = -1, maxY = -1;
         for (var y = 0; y < p.Height; y++)
         for (var x = 0; x < p.Width; x++)
         {
-            if (p.Pixels[y * p.Width + x] >> 24 == 0) continue;
+            if (source[y * p.Width + x] >> 24 == 0) continue;
             if (x < minX) minX = x;
             if (x > maxX) maxX = x;
             if (y < minY) minY = y;
@@ -141,7 +113,7 @@ public sealed class AtlasBuilder
         var h = maxY - minY + 1;
         if (w == p.Width && h == p.Height) return p;
         var pixels = new uint[w * h];
-        for (var y = 0; y < h; y++) Array.Copy(p.Pixels, (minY + y) * p.Width + minX, pixels, y * w, w);
+        for (var y = 0; y < h; y++) source.Slice((minY + y) * p.Width + minX, w).CopyTo(pixels.AsSpan(y * w, w));
         var (pivotX, pivotY) = PivotAfterCrop(p.Width, p.Height, new PixelRect(minX, minY, w, h), p.PivotX, p.PivotY);
         return p with { Pixels = pixels, Width = w, Height = h, PivotX = pivotX, PivotY = pivotY };
     }

@@ -1,16 +1,21 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 
 namespace Brawler.Content.Art.Painting;
 
 /// <summary>
-/// Reuses the big float buffers of canvases and rasterizers by exact length, so painting a set
-/// of same-sized frames does not churn the large-object heap (which forces full collections).
+/// Reuses the big float buffers of canvases and rasterizers, so painting hundreds of frames does
+/// not churn the large-object heap (whose allocations take a process-wide lock and fresh pages).
+/// Lengths are rounded up to a few sizes per doubling, so pictures of nearby sizes share buffers:
+/// a rented buffer may be longer than asked for, and its user keeps to the length it asked for.
 /// Buffers handed back as clean (all zero) are given out again without clearing; the others are
 /// cleared when someone asks for a clean one. <see cref="Trim"/> lets everything go once painting is over.
 /// </summary>
 internal static class BufferPool
 {
     private const int MinPooledLength = 16 * 1024;
+    /// <summary>Pooled sizes per doubling of length (a power of two): at most a quarter of a buffer goes unused.</summary>
+    private const int SizesPerDoubling = 4;
 
     private static readonly ConcurrentDictionary<int, ConcurrentBag<float[]>> Clean = new();
     private static readonly ConcurrentDictionary<int, ConcurrentBag<float[]>> Dirty = new();
@@ -19,6 +24,7 @@ internal static class BufferPool
     public static float[] RentClean(int length)
     {
         if (length < MinPooledLength) return new float[length];
+        length = SizeFor(length);
         if (Take(Clean, length) is { } clean) return clean;
         if (Take(Dirty, length) is { } dirty)
         {
@@ -32,6 +38,7 @@ internal static class BufferPool
     public static float[] Rent(int length)
     {
         if (length < MinPooledLength) return new float[length];
+        length = SizeFor(length);
         return Take(Dirty, length) ?? Take(Clean, length) ?? GC.AllocateUninitializedArray<float>(length);
     }
 
@@ -45,6 +52,16 @@ internal static class BufferPool
     {
         Clean.Clear();
         Dirty.Clear();
+    }
+
+    /// <summary>The pooled length for a request: the next of 4, 5, 6 or 7 times a power of two.</summary>
+    internal static int SizeFor(int length)
+    {
+        var highBit = 63 - BitOperations.LeadingZeroCount((ulong)(length - 1));
+        var shift = Math.Max(0, highBit - BitOperations.Log2(SizesPerDoubling));
+        var unit = 1L << shift;
+        var size = (length + unit - 1) / unit * unit;
+        return (int)Math.Min(size, Array.MaxLength);
     }
 
     private static float[]? Take(ConcurrentDictionary<int, ConcurrentBag<float[]>> pool, int length) =>

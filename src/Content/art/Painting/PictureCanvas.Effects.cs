@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Brawler.Engine.Rendering;
 
 namespace Brawler.Content.Art.Painting;
@@ -29,7 +28,7 @@ public sealed partial class PictureCanvas
         for (var p = 0; p < count; p++) halo[p] = Pixels[p * 4 + 3];
         BoxBlur.Apply(halo, Width, Height, 1, radius);
         var glow = Paint.Premultiply(color);
-        var pixels = MemoryMarshal.Cast<float, Vector4>(Pixels.AsSpan());
+        var pixels = PixelVectors;
         for (var p = 0; p < count; p++)
         {
             var a = MathF.Min(1f, halo[p] * strength);
@@ -71,7 +70,7 @@ public sealed partial class PictureCanvas
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var t = Paint.Premultiply(tint with { A = 1f });
-        for (var i = 0; i < Pixels.Length; i += 4)
+        for (var i = 0; i < Width * Height * 4; i += 4)
         {
             var a = Pixels[i + 3];
             Pixels[i] += (t.X * a - Pixels[i]) * amount;

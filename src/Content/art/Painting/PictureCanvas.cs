@@ -18,7 +18,7 @@ public sealed partial class PictureCanvas : IDisposable
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Premultiplied RGBA floats, four per pixel, rows top to bottom.</summary>
+    /// <summary>Premultiplied RGBA floats, four per pixel, rows top to bottom; the buffer may run on past the picture's last row.</summary>
     internal readonly float[] Pixels;
 
     private readonly CoverageRasterizer _rasterizer;
@@ -98,7 +98,7 @@ public sealed partial class PictureCanvas : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         var p = Paint.Premultiply(color);
         Touch(Whole);
-        for (var i = 0; i < Pixels.Length; i += 4)
+        for (var i = 0; i < Width * Height * 4; i += 4)
         {
             Pixels[i] = p.X;
             Pixels[i + 1] = p.Y;
@@ -145,11 +145,17 @@ public sealed partial class PictureCanvas : IDisposable
     /// <summary>Packed premultiplied bytes of <paramref name="region"/> only.</summary>
     internal uint[] ToPackedPixels(PixelRect region)
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
         var packed = GC.AllocateUninitializedArray<uint>(region.Width * region.Height);
-        for (var y = 0; y < region.Height; y++)
-            PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), packed.AsSpan(y * region.Width, region.Width));
+        PackInto(region, packed);
         return packed;
+    }
+
+    /// <summary>Writes the packed premultiplied bytes of <paramref name="region"/> to <paramref name="target"/>, rows top to bottom.</summary>
+    internal void PackInto(PixelRect region, Span<uint> target)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        for (var y = 0; y < region.Height; y++)
+            PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), target.Slice(y * region.Width, region.Width));
     }
 
     private Span<Vector4> PixelVectors => MemoryMarshal.Cast<float, Vector4>(Pixels.AsSpan(0, Width * Height * 4));

@@ -6,14 +6,12 @@ namespace Brawler.Content.Art.Painting;
 /// </summary>
 internal static class ShelfPacker
 {
-    public readonly record struct Placement(int Page, int X, int Y);
-
     /// <summary>Places each (width, height); returns where each went and the used size of each page.</summary>
-    public static (Placement[] Placements, List<(int Width, int Height)> Pages) Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize)
+    public static (PagePlacement[] Placements, List<(int Width, int Height)> Pages) Pack(IReadOnlyList<(int Width, int Height)> sizes, int pageSize)
     {
         var order = Enumerable.Range(0, sizes.Count)
             .OrderByDescending(i => sizes[i].Height).ThenByDescending(i => sizes[i].Width).ThenBy(i => i).ToArray();
-        var placements = new Placement[sizes.Count];
+        var placements = new PagePlacement[sizes.Count];
         var pages = new List<(int Width, int Height)>();
         int page = -1, shelfX = 0, shelfY = 0, shelfHeight = 0, usedWidth = 0;
         foreach (var i in order)
@@ -33,7 +31,7 @@ internal static class ShelfPacker
                 page++;
                 shelfX = shelfY = shelfHeight = usedWidth = 0;
             }
-            placements[i] = new Placement(page, shelfX, shelfY);
+            placements[i] = new PagePlacement(page, shelfX, shelfY);
             shelfX += w;
             shelfHeight = Math.Max(shelfHeight, h);
             usedWidth = Math.Max(usedWidth, shelfX);
