@@ -19,7 +19,8 @@ public sealed partial class ACTHeroAttack
     private const float Atk2StaggerUntil = 0.5f;
     private const float Skill1StaggerBefore = 0.5f;
 
-    public static readonly Color Skill3Red = Color.Red;
+    /// <summary>The arena glows red under the great wind; a warm tint, so the floor and walls still read through it.</summary>
+    public static readonly Color Skill3Red = new(1f, 0.38f, 0.32f);
 
     public void Event_Attack1_0() => PlayClips(m_ActorSound?.attack_air);
     public void Event_Attack2_0() => PlayClips(m_ActorSound?.attack_air);
