@@ -30,12 +30,16 @@ public static class HeroParts
     /// <summary>Over both fighters' bodies, whichever of them is drawn in front.</summary>
     public const int EffectOrder = 40;
 
-    /// <summary>Hit boxes: centre and full size. The chain reaches a sword's length ahead; the skills cover their effects.</summary>
+    /// <summary>
+    /// Hit boxes: centre and full size. The chain reaches a little past the sword's tip, so a boss
+    /// that stops at its own striking distance can be answered without stepping in; the skills
+    /// cover their effects.
+    /// </summary>
     private static readonly (string Name, Vector2 Centre, Vector2 Size)[] Boxes =
     [
-        (Attack1Box, new(0.75f, 0.8f), new(1.2f, 1.0f)),
-        (Attack2Box, new(0.75f, 0.9f), new(1.2f, 1.2f)),
-        (Attack3Box, new(0.95f, 0.7f), new(1.5f, 1.0f)),
+        (Attack1Box, new(0.9f, 0.8f), new(1.5f, 1.0f)),
+        (Attack2Box, new(0.9f, 0.9f), new(1.5f, 1.2f)),
+        (Attack3Box, new(1.05f, 0.7f), new(1.7f, 1.0f)),
         (Skill1Box, new(1.2f, 0.7f), new(2.0f, 1.2f)),
         (Skill2Box, new(0f, 0.8f), new(2.4f, 1.2f)),
         (Skill3Box, new(2.0f, 0.9f), new(3.6f, 1.4f)),

@@ -25,9 +25,10 @@ internal sealed class HeroBattle : IDisposable
     public Actor Boss { get; }
     public UIInputController Buttons { get; }
 
-    public HeroBattle(int seed = 1234, bool holdBoss = true)
+    public HeroBattle(int seed = 1234, bool holdBoss = true, int? playId = null)
     {
         World = new TestWorld(seed);
+        if (playId is { } level) GameSetting.playId = level;
         World.Open(GameSetting.level_play);
         if (!World.StepUntil(() => GameManager.share is { isGame: true }, 10f))
             throw new InvalidOperationException("the battle did not start");
