@@ -24,9 +24,11 @@ public static class ArtPainter
         });
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         var textures = new List<Texture>();
-        foreach (var builder in builders.Values)
+        var atlases = new AtlasSet[builders.Count];
+        var all = builders.Values.ToArray();
+        Parallel.For(0, all.Length, i => atlases[i] = all[i].Build());
+        foreach (var atlas in atlases)
         {
-            var atlas = builder.Build();
             textures.AddRange(atlas.Textures);
             foreach (var (path, sprite) in atlas.Sprites) sprites[path] = sprite;
         }

@@ -31,7 +31,7 @@ internal static class BufferPool
             Array.Clear(dirty);
             return dirty;
         }
-        return new float[length];
+        return Touched(new float[length]);
     }
 
     /// <summary>A buffer with any content, for callers that write every value before reading it.</summary>
@@ -41,6 +41,19 @@ internal static class BufferPool
         length = SizeFor(length);
         return Take(Dirty, length) ?? Take(Clean, length) ?? GC.AllocateUninitializedArray<float>(length);
     }
+
+    /// <summary>
+    /// Writes to every memory page of a new buffer. Fresh pages read first are mapped to the
+    /// system's shared zero page, and the first write after that must flush every painting
+    /// thread's address cache; writing first gets a private page straight away.
+    /// </summary>
+    private static float[] Touched(float[] buffer)
+    {
+        for (var i = 0; i < buffer.Length; i += FloatsPerMemoryPage) buffer[i] = 0;
+        return buffer;
+    }
+
+    private const int FloatsPerMemoryPage = 4096 / sizeof(float);
 
     /// <summary>Hands back a buffer whose values may be anything.</summary>
     public static void Return(float[] buffer) => Put(Dirty, buffer);

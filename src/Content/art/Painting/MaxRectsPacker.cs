@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brawler.Content.Art.Painting;
 
 /// <summary>
@@ -51,6 +53,7 @@ internal static class MaxRectsPacker
         return (placements, pages.Select(p => (p.UsedWidth, p.UsedHeight)).ToList());
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool TryPlace(Page page, int index, int w, int h, Rule rule, out PagePlacement placement)
     {
         var best = -1;
@@ -86,6 +89,7 @@ internal static class MaxRectsPacker
     }
 
     /// <summary>Cuts <paramref name="used"/> out of every free rectangle it overlaps, then drops free rectangles inside others.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Split(List<Rect> free, Rect used)
     {
         var untouched = new List<Rect>(free.Count);
@@ -102,19 +106,17 @@ internal static class MaxRectsPacker
             if (used.Y > r.Y) pieces.Add(new Rect(r.X, r.Y, r.W, used.Y - r.Y));
             if (used.Bottom < r.Bottom) pieces.Add(new Rect(r.X, used.Bottom, r.W, r.Bottom - used.Bottom));
         }
-        // Untouched rectangles held none of each other before, so only the new pieces can be redundant or make others so.
-        var keptPieces = new List<Rect>(pieces.Count);
+        // Untouched rectangles held none of each other before, so only the new pieces can be redundant.
+        free.Clear();
+        free.AddRange(untouched);
         for (var a = 0; a < pieces.Count; a++)
         {
             var piece = pieces[a];
-            var redundant = untouched.Exists(r => r.Contains(piece));
+            var redundant = false;
+            for (var r = 0; r < untouched.Count && !redundant; r++) redundant = untouched[r].Contains(piece);
             for (var b = 0; b < pieces.Count && !redundant; b++)
                 redundant = b != a && pieces[b].Contains(piece) && (pieces[b] != piece || b < a);
-            if (!redundant) keptPieces.Add(piece);
+            if (!redundant) free.Add(piece);
         }
-        free.Clear();
-        foreach (var r in untouched)
-            if (!keptPieces.Exists(p => p.Contains(r))) free.Add(r);
-        free.AddRange(keptPieces);
     }
 }
