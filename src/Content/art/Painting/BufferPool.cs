@@ -77,8 +77,17 @@ internal static class BufferPool
         return (int)Math.Min(size, Array.MaxLength);
     }
 
-    private static float[]? Take(ConcurrentDictionary<int, ConcurrentBag<float[]>> pool, int length) =>
-        pool.TryGetValue(length, out var bag) && bag.TryTake(out var buffer) ? buffer : null;
+    /// <summary>A free buffer of <paramref name="length"/>, or else of one of the next few sizes up to twice as long.</summary>
+    private static float[]? Take(ConcurrentDictionary<int, ConcurrentBag<float[]>> pool, int length)
+    {
+        var size = length;
+        for (var step = 0; step <= SizesPerDoubling && size <= Array.MaxLength; step++)
+        {
+            if (pool.TryGetValue(size, out var bag) && bag.TryTake(out var buffer)) return buffer;
+            size = SizeFor(size + 1);
+        }
+        return null;
+    }
 
     private static void Put(ConcurrentDictionary<int, ConcurrentBag<float[]>> pool, float[] buffer)
     {
