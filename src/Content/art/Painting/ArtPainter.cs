@@ -1,34 +1,38 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Brawler.Engine.Rendering;
 
 namespace Brawler.Content.Art.Painting;
 
-/// <summary>Runs picture jobs in parallel, packs them by atlas and reports progress as it goes.</summary>
+/// <summary>
+/// Runs picture jobs in parallel, packs them by atlas and reports progress as it goes. Each atlas
+/// is built by the worker that adds its last picture, while the other workers go on painting.
+/// </summary>
 public static class ArtPainter
 {
     private const float PaintShare = 0.9f;
 
     public static ArtSet PaintAll(IReadOnlyList<PictureJob> jobs, Action<float>? progress = null)
     {
-        var builders = jobs.Select(j => j.Atlas).Distinct().ToDictionary(a => a, a => new AtlasBuilder(a));
+        var names = jobs.Select(j => j.Atlas).Distinct().ToList();
+        var builders = names.ToDictionary(a => a, a => new AtlasBuilder(a));
+        var left = names.ToDictionary(a => a, a => new StrongBox<int>(jobs.Count(j => j.Atlas == a)));
+        var atlases = new ConcurrentDictionary<string, AtlasSet>();
         var done = 0;
         progress?.Invoke(0f);
-        // Big pictures first so the slowest ones do not start last and leave the other cores idle.
-        var order = jobs.OrderByDescending(j => j.Atlas == AtlasNames.Arenas).ToList();
         // One job at a time per worker, so no worker queues up several of the big pictures.
-        Parallel.ForEach(Partitioner.Create(order, loadBalance: true), job =>
+        Parallel.ForEach(Partitioner.Create(PaintingOrder(jobs), loadBalance: true), job =>
         {
-            using var canvas = job.Paint();
-            builders[job.Atlas].Add(job.Path, canvas, job.PivotX, job.PivotY, job.PixelsPerUnit, job.Trim);
+            using (var canvas = job.Paint())
+                builders[job.Atlas].Add(job.Path, canvas, job.PivotX, job.PivotY, job.PixelsPerUnit, job.Trim);
             lock (builders) progress?.Invoke(PaintShare * ++done / jobs.Count);
+            if (Interlocked.Decrement(ref left[job.Atlas].Value) == 0) atlases[job.Atlas] = builders[job.Atlas].Build();
         });
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         var textures = new List<Texture>();
-        var atlases = new AtlasSet[builders.Count];
-        var all = builders.Values.ToArray();
-        Parallel.For(0, all.Length, i => atlases[i] = all[i].Build());
-        foreach (var atlas in atlases)
+        foreach (var name in names)
         {
+            var atlas = atlases[name];
             textures.AddRange(atlas.Textures);
             foreach (var (path, sprite) in atlas.Sprites) sprites[path] = sprite;
         }
@@ -36,4 +40,12 @@ public static class ArtPainter
         progress?.Invoke(1f);
         return new ArtSet(sprites, textures);
     }
+
+    /// <summary>
+    /// Big pictures first, so the slowest ones do not start last and leave the other cores idle;
+    /// then the fighters, whose big atlas is built while the many small effect and interface
+    /// pictures are painted last.
+    /// </summary>
+    private static List<PictureJob> PaintingOrder(IReadOnlyList<PictureJob> jobs) =>
+        jobs.OrderBy(j => j.Atlas switch { AtlasNames.Arenas => 0, AtlasNames.Fighters => 1, _ => 2 }).ToList();
 }
