@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Brawler.Content.Art.Painting;
 
@@ -16,7 +18,23 @@ internal static class RowCompositor
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void SourceOver(ReadOnlySpan<float> coverage, Span<Vector4> row, Vector4 colour)
     {
-        for (var x = 0; x < row.Length; x++)
+        var x = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            // Two pixels per step, each lane doing exactly the one-pixel arithmetic below.
+            var pairs = MemoryMarshal.Cast<Vector4, Vector256<float>>(row);
+            var colours = Vector256.Create(colour.AsVector128(), colour.AsVector128());
+            var alpha = Vector256.Create(colour.W);
+            var least = Vector256.Create(MinCoverage);
+            for (var p = 0; p < pairs.Length; p++)
+            {
+                var c = Vector256.Create(Vector128.Create(coverage[2 * p]), Vector128.Create(coverage[2 * p + 1]));
+                var painted = colours * c + pairs[p] * (Vector256<float>.One - alpha * c);
+                pairs[p] = Vector256.ConditionalSelect(Vector256.LessThan(c, least), pairs[p], painted);
+            }
+            x = pairs.Length * 2;
+        }
+        for (; x < row.Length; x++)
         {
             var c = coverage[x];
             if (c < MinCoverage) continue;
