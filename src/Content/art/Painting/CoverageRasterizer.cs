@@ -84,6 +84,11 @@ internal sealed class CoverageRasterizer
         _maxX = MathF.Max(_maxX, MathF.Max(a.X, b.X));
         _minY = MathF.Min(_minY, MathF.Min(a.Y, b.Y));
         _maxY = MathF.Max(_maxY, MathF.Max(a.Y, b.Y));
+        if (a.X >= 0 && a.X <= _width && b.X >= 0 && b.X <= _width)
+        {
+            Accumulate(a.X, a.Y, b.X, b.Y);
+            return;
+        }
         // Split where the edge leaves the canvas sideways; the outside parts run along the border.
         Span<float> cuts = stackalloc float[4];
         var n = 0;
