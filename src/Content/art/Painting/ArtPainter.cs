@@ -24,7 +24,7 @@ public static class ArtPainter
         Parallel.ForEach(Partitioner.Create(PaintingOrder(jobs), loadBalance: true), job =>
         {
             using (var canvas = job.Paint())
-                builders[job.Atlas].Add(job.Path, canvas, job.PivotX, job.PivotY, job.PixelsPerUnit, job.Trim);
+                builders[job.Atlas].AddAndDispose(job.Path, canvas, job.PivotX, job.PivotY, job.PixelsPerUnit, job.Trim);
             lock (builders) progress?.Invoke(PaintShare * ++done / jobs.Count);
             if (Interlocked.Decrement(ref left[job.Atlas].Value) == 0) atlases[job.Atlas] = builders[job.Atlas].Build();
         });

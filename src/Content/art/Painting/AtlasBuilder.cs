@@ -46,12 +46,20 @@ public sealed partial class AtlasBuilder
     /// still lands in the same place; use it for frames and effects, not for interface pieces whose
     /// size matters.
     /// </summary>
-    public void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false)
+    public void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false) =>
+        Add(name, canvas, pivotX, pivotY, pixelsPerUnit, trim, dispose: false);
+
+    /// <summary>As <see cref="Add(string, PictureCanvas, float, float, float, bool)"/>, then disposes the canvas (cheaper than doing both apart).</summary>
+    internal void AddAndDispose(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim) =>
+        Add(name, canvas, pivotX, pivotY, pixelsPerUnit, trim, dispose: true);
+
+    private void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim, bool dispose)
     {
         // Trim on the float picture so only the kept rectangle is ever packed.
         var kept = !trim ? new PixelRect(0, 0, canvas.Width, canvas.Height) : canvas.PaintedBounds(TrimMargin) ?? new PixelRect(0, 0, 1, 1);
         var pixels = _slabs.Take(kept.Width * kept.Height);
-        canvas.PackInto(kept, pixels);
+        if (dispose) canvas.PackAndDispose(kept, pixels);
+        else canvas.PackInto(kept, pixels);
         var (keptPivotX, keptPivotY) = trim ? PivotAfterCrop(canvas.Width, canvas.Height, kept, pivotX, pivotY) : (pivotX, pivotY);
         Store(new Picture(name, pixels, kept.Width, kept.Height, keptPivotX, keptPivotY, pixelsPerUnit));
     }
