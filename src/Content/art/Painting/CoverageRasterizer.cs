@@ -121,7 +121,8 @@ internal sealed class CoverageRasterizer
         if (y1p <= 0 || y0p >= _height) return;
         var dxdy = (x1p - x0p) / (y1p - y0p);
         var x = x0p;
-        if (y0p < 0) x -= y0p * dxdy;
+        // Walking the edge up to the canvas top may round a hair past its side.
+        if (y0p < 0) x = Math.Clamp(x - y0p * dxdy, 0, _width);
         var yStart = Math.Max(0, (int)y0p);
         var yEnd = Math.Min(_height, (int)MathF.Ceiling(y1p));
         var a = _area;
