@@ -39,8 +39,10 @@ public static class BattleBench
             output.WriteLine($"  {"battle against " + (2001 + boss),-28} {r.Ns,10:F0} ns/frame {r.Bytes,10:F1} bytes/frame " +
                              $"({r.Ns / empty.Ns:0.0}x the empty frame; {r.AllocatingFrames} of {MeasuredFrames} frames allocate, {r.QuietAllocating} of them making no object)");
         }
-        DesktopBattleBench.Run(output, BusyBoss, Seed, WarmupFrames);
     }
+
+    /// <summary>The busy battle drawn at 1280x720; needs a process of its own (one MonoGame game per process).</summary>
+    public static void RunDesktop(TextWriter output) => DesktopBattleBench.Run(output, BusyBoss, Seed, WarmupFrames);
 
     /// <summary>A booted runtime: the battle against <paramref name="boss"/> on autoplay, or no scene at all.</summary>
     internal static Runtime Battle(string dir, int? boss)

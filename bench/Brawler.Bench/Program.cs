@@ -1,14 +1,25 @@
 using Brawler.Bench;
 
-// Each benchmark prints its own figures; run with -c Release.
+// Each benchmark prints its own figures; run with -c Release. The desktop ones each need a
+// process of their own and are started as copies of this program with their name.
 var output = Console.Out;
+switch (args.FirstOrDefault())
+{
+    case "desktop":
+        DesktopBench.Run(output);
+        return;
+    case "desktop-battle":
+        BattleBench.RunDesktop(output);
+        return;
+}
 #if DEBUG
 output.WriteLine("warning: a Debug build; run with -c Release for figures worth comparing");
 #endif
 CoreBench.Run(output);
 PhysicsAnimationBench.Run(output);
 UiBench.Run(output);
-DesktopBench.Run(output);
+OwnProcess.Run("desktop", output);
 ArtBench.Run(output);
 AudioBench.Run(output);
 BattleBench.Run(output);
+OwnProcess.Run("desktop-battle", output);
