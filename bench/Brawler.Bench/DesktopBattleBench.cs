@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Core;
 using Microsoft.Xna.Framework;
@@ -21,21 +20,13 @@ public static class DesktopBattleBench
 
     public static void Run(TextWriter output, int boss, int seed, int warmup)
     {
-        if (Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") is null) UseOffscreenVideo();
+        OffscreenDriver.UseUnlessSet();
         output.WriteLine($"battle frame (desktop, 1280x720, autoplay against {2001 + boss}, from frame {warmup})");
         using var game = new BenchGame(boss, warmup);
         game.Run();
         game.Report(output);
     }
 
-    private static void UseOffscreenVideo()
-    {
-        Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "offscreen");
-        if (OperatingSystem.IsLinux()) _ = SetEnv("SDL_VIDEODRIVER", "offscreen", 1);
-    }
-
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
 
     private sealed class BenchGame : Microsoft.Xna.Framework.Game
     {

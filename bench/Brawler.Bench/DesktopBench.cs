@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Vector3 = System.Numerics.Vector3;
-using System.Runtime.InteropServices;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Core;
@@ -30,22 +29,13 @@ public static class DesktopBench
 
     public static void Run(TextWriter output)
     {
-        if (Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") is null) UseOffscreenVideo();
+        OffscreenDriver.UseUnlessSet();
         output.WriteLine("desktop drawing (500 sprites, 4 atlases, 50 components, 1280x720)");
         using var game = new BenchGame();
         game.Run();
         game.Report(output);
     }
 
-    private static void UseOffscreenVideo()
-    {
-        // SDL reads the C environment, which Environment.SetEnvironmentVariable does not change on Linux.
-        Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "offscreen");
-        if (OperatingSystem.IsLinux()) _ = SetEnv("SDL_VIDEODRIVER", "offscreen", 1);
-    }
-
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
 
     private sealed class BenchGame : Microsoft.Xna.Framework.Game
     {
