@@ -10,10 +10,30 @@ internal static class StrokeBuilder
 {
     private const float RoundJoinAngle = 0.35f;
 
+    /// <summary>Points closer than this (in pixels) are one point: a segment between them has no direction to build a quad or a joint from.</summary>
+    private const float SamePointDistance = 1e-4f;
+
+    private const int StackPoints = 256;
+
     public static void AddPolyline(CoverageRasterizer rasterizer, ReadOnlySpan<Vector2> points, float half, bool closed)
     {
+        if (points.IsEmpty) return;
+        // A repeated point (where two pieces of a path meet) would leave the joint between its
+        // neighbours' segments without a wedge or disc, notching the band's outer edge there.
+        Span<Vector2> distinct = points.Length <= StackPoints ? stackalloc Vector2[points.Length] : new Vector2[points.Length];
+        var count = 0;
+        foreach (var p in points)
+            if (count == 0 || Vector2.DistanceSquared(p, distinct[count - 1]) >= SamePointDistance * SamePointDistance)
+                distinct[count++] = p;
+        if (closed)
+            while (count > 1 && Vector2.DistanceSquared(distinct[count - 1], distinct[0]) < SamePointDistance * SamePointDistance) count--;
+        AddDistinct(rasterizer, distinct[..count], half, closed);
+    }
+
+    private static void AddDistinct(CoverageRasterizer rasterizer, ReadOnlySpan<Vector2> points, float half, bool closed)
+    {
         var count = points.Length;
-        if (count == 1 || (count == 2 && closed && points[0] == points[1]))
+        if (count == 1)
         {
             AddDisc(rasterizer, points[0], half);
             return;
@@ -26,7 +46,6 @@ internal static class StrokeBuilder
             var b = points[(i + 1) % count];
             var d = b - a;
             var length = d.Length();
-            if (length < 1e-4f) continue;
             var n = new Vector2(-d.Y, d.X) * (half / length);
             quad[0] = a + n;
             quad[1] = b + n;
