@@ -64,6 +64,7 @@ public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? s
         {
             touches = TouchPanel.GetState();
         }
+        // MonoGame's touch panel throws on desktops that have none; from then on only the mouse is read.
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or NotImplementedException)
         {
             _touchUnavailable = true;
