@@ -42,6 +42,8 @@ public sealed partial class UIGameResult : Component
     /// <summary>True once the delayed "Result" has run.</summary>
     public bool isShown;
 
+    private bool _outcomeSent;
+
     public static void ResetForBoot() => share = null;
 
     protected override void OnCreate()
@@ -78,17 +80,34 @@ public sealed partial class UIGameResult : Component
         CallLater(nameof(Result), wait);
     }
 
-    public void OnClick_BackMenu() => GameSetting.LoadSceneByLoading(GameSetting.level_mianMenu);
+    public void OnClick_BackMenu()
+    {
+        TellOutcomeNow();
+        GameSetting.LoadSceneByLoading(GameSetting.level_mianMenu);
+    }
 
     public void OnClick_Restart()
     {
+        TellOutcomeNow();
         GameSetting.LoadSceneByLoading(GameSetting.level_play);
         MessageToJava.RestartToJava();
     }
 
+    /// <summary>Tells the host "pass" or "gameOver", once per result.</summary>
     public void ShowMessage()
     {
+        if (_outcomeSent) return;
+        _outcomeSent = true;
         if (gameResult == GameResult.Win) MessageToJava.GamePassToJava();
         else MessageToJava.GameOverToJava();
+    }
+
+    // Leaving ends the scene and its delayed calls: a player quicker than the second's wait would
+    // leave the host without the outcome, so it goes out now, before anything the button sends.
+    private void TellOutcomeNow()
+    {
+        if (!isShown || _outcomeSent) return;
+        CancelCalls(nameof(ShowMessage));
+        ShowMessage();
     }
 }
