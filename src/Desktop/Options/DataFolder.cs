@@ -16,12 +16,16 @@ public static class DataFolder
     /// absolute. Null when there is no home folder to put it in: a relative folder would land
     /// wherever the game happened to be started.
     /// </summary>
-    public static string? Default(Func<string, string?> environment)
+    public static string? Default(Func<string, string?> environment) =>
+        Default(environment, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>As <see cref="Default(Func{string, string?})"/>, with the home folder the system names when HOME is unset.</summary>
+    public static string? Default(Func<string, string?> environment, string systemHome)
     {
         var xdg = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
         var home = environment("HOME");
-        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) home = systemHome;
         if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home)) return null;
         return Path.Combine(home, ".local", "share", AppFolderName);
     }
@@ -39,6 +43,14 @@ public static class DataFolder
         if (kind is not (PathKind.Folder or PathKind.Missing))
         {
             error = $"the data folder '{folder}' is {PathInspector.Describe(kind)}, not a folder";
+            return null;
+        }
+        for (var above = Path.GetDirectoryName(folder); above is not null; above = Path.GetDirectoryName(above))
+        {
+            var aboveKind = PathInspector.Inspect(above);
+            if (aboveKind == PathKind.Missing) continue;
+            if (aboveKind == PathKind.Folder) break;
+            error = $"the data folder '{folder}' cannot be made: '{above}' is {PathInspector.Describe(aboveKind)}, not a folder";
             return null;
         }
         try
