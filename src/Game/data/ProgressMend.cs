@@ -98,11 +98,17 @@ public static class ProgressMend
         for (var p = 0; p < packaged.Count; p++)
         {
             if (firstOf.ContainsKey(packagedIds[p])) continue;
-            var copy = document.ImportNode(packaged[p], deep: true);
-            var now = Records(document);
-            if (p < now.Count) root.InsertBefore(copy, now[p]);
-            else root.AppendChild(copy);
+            firstOf[packagedIds[p]] = (XmlElement)document.ImportNode(packaged[p], deep: true);
             notes.Add($"the record of {key} {packagedIds[p]} was missing; the packaged one put back");
+        }
+
+        // Record i feeds card i: the records stand in the packaged order, each after the one before.
+        var ordered = packagedIds.Select(id => firstOf[id]).ToList();
+        if (!ordered.SequenceEqual(Records(document)))
+        {
+            if (Records(document).Count == ordered.Count) notes.Add("records put back in card order");
+            foreach (var record in Records(document)) root.RemoveChild(record);
+            foreach (var record in ordered) root.AppendChild(record);
         }
     }
 
