@@ -65,10 +65,11 @@ public sealed partial class UIGameResult : Component
     }
 
     // Only a running match can be ended by the key: once a result is on its way, a second press
-    // would turn a win into a loss and pay the loss's coins on top.
+    // would turn a win into a loss and pay the loss's coins on top. Nor a paused one: the result
+    // would wait behind the pause window, and closing it would hand the joystick back over it.
     protected override void OnFrame()
     {
-        if (!Runtime.Input.GetKeyDown(LoseKey) || GameManager.share is not { isGame: true }) return;
+        if (!Runtime.Input.GetKeyDown(LoseKey) || GameManager.share is not { isGame: true } || UIPauseManager.share is { IsOpen: true }) return;
         Execute(GameResult.Lose, ShortcutWait);
     }
 
