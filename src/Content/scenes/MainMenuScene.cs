@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Content.Art.Interface;
 using Brawler.Content.Audio;
 using Brawler.Engine.Core;
+using Brawler.Engine.Diagnostics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.UI;
 using Brawler.Game.Host;
@@ -37,6 +38,10 @@ public static partial class MainMenuScene
     public const float ExitFont = 32f;
     public static readonly Vector2 MusicAt = new(-72f, -72f);
     public const float MusicSize = 96f;
+    public const string VersionPath = "Canvas/version";
+    public static readonly Vector2 VersionAt = new(12f, 8f);
+    public static readonly Vector2 VersionSize = new(160f, 24f);
+    public const float VersionFont = 16f;
 
     public static void Build(Runtime runtime) => BuildWhenReady(runtime, BuildMenu);
 
@@ -55,6 +60,7 @@ public static partial class MainMenuScene
         var musicButton = MenuButtons.IconButton(canvas, "btn_music", InterfaceSprites.MusicOn, HudWidgets.TopRight, MusicAt, MusicSize);
         var more = BuildPromotion(canvas);
         MenuButtons.Hint(canvas, KeyHints);
+        BuildVersion(canvas);
         var focus = MenuButtons.FocusFrame(canvas);
 
         var resources = runtime.Resources;
@@ -70,5 +76,12 @@ public static partial class MainMenuScene
             audioSource = music,
         });
         MenuButtons.Navigator(menu, focus, 0, null, 0, start, exit, more, musicButton);
+    }
+
+    /// <summary>The game's version, small in the bottom-left corner, for players quoting it in a report.</summary>
+    private static void BuildVersion(SceneObject canvas)
+    {
+        var obj = HudWidgets.Rect(canvas, "version", HudWidgets.BottomLeft, HudWidgets.BottomLeft, VersionAt, VersionSize);
+        HudWidgets.Label(obj, VersionFont, TextAnchor.LowerLeft, MenuButtons.HintColor, $"v{GameVersion.Text}", outline: 1.5f);
     }
 }

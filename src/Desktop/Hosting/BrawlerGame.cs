@@ -1,4 +1,5 @@
 using Brawler.Desktop.Audio;
+using Brawler.Desktop.Branding;
 using Brawler.Desktop.Input;
 using Brawler.Desktop.Options;
 using Brawler.Desktop.Rendering;
@@ -55,6 +56,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         var audio = DesktopAudio.Open(_options.Mute, out var audioNote);
         _runtime = GameStartup.CreateRuntime(_options, audio);
         if (audioNote is not null) _runtime.Log.Info(audioNote);
+        WindowIcon.Apply(Window.Handle, _runtime.Log);
         _runtime.InputSource = new DesktopInput(this, _options.Keys, _runtime.Clock);
         _renderer = new FrameRenderer(GraphicsDevice, _runtime);
         _runtime.Log.Info($"text: {_renderer.Text.Source}");

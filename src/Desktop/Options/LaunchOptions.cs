@@ -49,6 +49,11 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Where to write the application icon's pictures instead of running the game.</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>Open the host's own test pattern instead of any scene (for checking the renderer and sound output).</summary>
     public bool TestPattern { get; init; }
 

@@ -33,6 +33,9 @@ public static class OptionParser
           --trace PATH       write the battle's state as JSON lines
           --keys SCRIPT      press keys at given frames (from 1): J@150 presses J in frame 150,
                              D@100-160 holds D over frames 100 to 160; entries separated by commas
+          --version          the game's version
+          --write-icons DIR  paint the application icon into DIR as brawler-64.png,
+                             brawler-128.png and brawler-256.png, then exit
           --help             this text
         """;
 
@@ -51,7 +54,7 @@ public static class OptionParser
                 arg = arg[..eq];
             }
 
-            if (inlineValue is not null && arg is "--help" or "--mute" or "--headless" or "--demo" or "--test-pattern")
+            if (inlineValue is not null && arg is "--help" or "--version" or "--mute" or "--headless" or "--demo" or "--test-pattern")
                 return Fail($"{arg} takes no value");
 
             string? error = null;
@@ -67,6 +70,12 @@ public static class OptionParser
             {
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
+                    break;
+                case "--version":
+                    o = o with { ShowVersion = true };
+                    break;
+                case "--write-icons":
+                    o = o with { IconFolder = ReadPath(arg, Value(), ref error) };
                     break;
                 case "--scene":
                     o = o with { Scene = ReadInt(arg, Value(), 0, SceneCount - 1, ref error) };
