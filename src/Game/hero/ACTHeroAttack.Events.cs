@@ -12,6 +12,8 @@ public sealed partial class ACTHeroAttack
     public const string DamageState = "damage";
     public const string BigDamageState = "bigDamage";
     public const string DodgeState = "dodge";
+    public const string LyingState = "bigDamage_end";
+    public const string GetUpState = "getUp";
 
     private const float Skill2DarkSeconds = 0.8f;
     private const float Skill3RedSeconds = 2f;
@@ -54,7 +56,9 @@ public sealed partial class ACTHeroAttack
     /// Who may turn and who may be staggered, read off the state current when the command was
     /// given: no turning in the third chain hit or in skills; no stagger in most of the third hit,
     /// the second half of the second, the second half of skill 1, all of skills 2 and 3 and the
-    /// dodge. Hurt states drop any queued attack or skill.
+    /// dodge. Hurt states drop any queued attack or skill. From the landing to the get-up the
+    /// airborne motion owns the stagger flag: a press while the hero lies may free its turning
+    /// (it gets up facing the other way) but never makes it hittable.
     /// </summary>
     private void m_ActorAnima_OnChangeAnimaHandle()
     {
@@ -80,6 +84,10 @@ public sealed partial class ACTHeroAttack
         {
             anima.PlayResetAttack();
             anima.PlayResetSkill();
+        }
+        else if (anima.IsStateWithName(LyingState) || anima.IsStateWithName(GetUpState))
+        {
+            hero.canDirection = true;
         }
         else if (anima.IsStateWithName(DodgeState))
         {

@@ -134,6 +134,28 @@ public sealed class KnockDownTests
         Assert.Equal("bigDamage_end", StateName(boss));
     }
 
+    // A get-up planned at the landing comes due while the killing blow has the body in the air.
+    [Fact]
+    public void A_killing_blow_on_a_lying_fighter_kills_it_and_it_never_gets_up()
+    {
+        using var world = GameWorld.RunningBattle();
+        var (hero, boss) = (world.Hero(), world.Boss());
+        boss.TakeBigDamage(hero, 10, Launch);
+        Assert.True(world.StepUntil(() => StateName(boss) == "bigDamage_end", 5f));
+        Assert.False(boss.canDamage);
+
+        boss.TakeDamage(hero, 100000, Launch);
+
+        Assert.True(boss.isDeath);
+        Assert.NotEqual(ACTFlyState.Ground, boss.FlyState);
+        for (var i = 0; i < 240; i++)
+        {
+            world.Step();
+            Assert.False(boss.canContro, $"got up {i} frames after the killing blow");
+        }
+        Assert.Equal("bigDamage_end", StateName(boss));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

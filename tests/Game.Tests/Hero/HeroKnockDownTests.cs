@@ -1,0 +1,37 @@
+using System.Numerics;
+using Brawler.Engine.Input;
+using Brawler.Game.Actors;
+using Brawler.Game.Tests.Harness;
+
+namespace Brawler.Game.Tests.Hero;
+
+/// <summary>From the landing to the get-up the hero cannot be thrown again, whatever the player presses.</summary>
+public sealed class HeroKnockDownTests
+{
+    private static readonly Vector2 HeavyHit = new(1f, 8f);
+
+    [Theory]
+    [InlineData(Key.J)]
+    [InlineData(Key.U)]
+    [InlineData(Key.I)]
+    [InlineData(Key.O)]
+    [InlineData(Key.H)]
+    public void A_press_while_lying_leaves_the_hero_unhittable_until_it_gets_up(Key key)
+    {
+        using var b = new HeroBattle();
+        b.Stats.mp = b.Stats.startMP;
+        HeroMoves.Enter(b, "bigDamage_end");
+
+        b.World.Press(key);
+
+        Assert.False(b.Hero.canDamage);
+        Assert.False(b.Hero.canContro);
+        var hp = b.Stats.hp;
+        b.Hero.TakeBigDamage(b.Boss, 1, HeavyHit);
+        Assert.Equal(hp - 1, b.Stats.hp);
+        Assert.Equal(ACTFlyState.Ground, b.Hero.FlyState);
+        Assert.True(b.World.StepUntil(() => b.Hero.canContro, 1f));
+        Assert.True(b.Hero.canDamage);
+        Assert.Equal(ACTFlyState.Ground, b.Hero.FlyState);
+    }
+}
