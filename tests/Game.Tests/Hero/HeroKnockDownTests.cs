@@ -34,4 +34,26 @@ public sealed class HeroKnockDownTests
         Assert.True(b.Hero.canDamage);
         Assert.Equal(ACTFlyState.Ground, b.Hero.FlyState);
     }
+
+    [Fact]
+    public void The_physics_step_of_the_landing_is_already_unhittable()
+    {
+        using var b = new HeroBattle();
+        var landed = false;
+        var hittableOnTheFloor = 0;
+        var wasAirborne = false;
+        b.Hero.Object.AddComponent(new StepWatch(() =>
+        {
+            var onFloor = b.Hero.FlyState == ACTFlyState.Ground && !b.Hero.canContro;
+            if (onFloor && wasAirborne) landed = true;
+            if (onFloor && b.Hero.canDamage) hittableOnTheFloor++;
+            wasAirborne = b.Hero.FlyState != ACTFlyState.Ground;
+        }));
+
+        b.Hero.TakeBigDamage(b.Boss, 0, HeavyHit);
+        Assert.True(b.World.StepUntil(() => b.Hero.canContro, 5f));
+
+        Assert.True(landed);
+        Assert.Equal(0, hittableOnTheFloor);
+    }
 }
