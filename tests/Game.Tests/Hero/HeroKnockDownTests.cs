@@ -56,4 +56,24 @@ public sealed class HeroKnockDownTests
         Assert.True(landed);
         Assert.Equal(0, hittableOnTheFloor);
     }
+
+    [Theory]
+    [InlineData("damage", 1)]
+    [InlineData("damage", 2)]
+    [InlineData("damage", 3)]
+    [InlineData("bigDamage_end", 1)]
+    [InlineData("bigDamage_end", 2)]
+    [InlineData("bigDamage_end", 3)]
+    public void A_skill_pressed_while_hurt_is_refused_without_spending_mana_or_cool_down(string state, int skill)
+    {
+        using var b = new HeroBattle();
+        HeroMoves.Enter(b, state);
+        b.Stats.mp = b.Stats.startMP;
+
+        HeroMoves.SkillButton(b, skill).Click();
+
+        Assert.Equal(b.Stats.startMP, b.Stats.mp);
+        Assert.False(b.Buttons.skillButtons[skill - 1].isExecute);
+        Assert.Equal(0, b.SkillParam);
+    }
 }
