@@ -57,6 +57,35 @@ public sealed class HeroKnockDownTests
         Assert.Equal(0, hittableOnTheFloor);
     }
 
+    [Fact]
+    public void A_knock_down_reaches_the_action_state_launch_fall_and_lying()
+    {
+        using var b = new HeroBattle();
+        var seen = new List<(ACTFlyState Fly, ACTState State)>();
+        b.Hero.TakeBigDamage(b.Boss, 0, HeavyHit);
+        Assert.True(b.World.StepUntil(() =>
+        {
+            var now = (b.Hero.FlyState, b.Hero.State);
+            if (seen.Count == 0 || seen[^1] != now) seen.Add(now);
+            return b.Hero.canContro;
+        }, 5f));
+
+        Assert.Equal(
+            [(ACTFlyState.Start, ACTState.BigDamage_Start), (ACTFlyState.Fly, ACTState.BigDamage_Start),
+             (ACTFlyState.Fall, ACTState.BigDamage_Fall), (ACTFlyState.Ground, ACTState.BigDamage_End)],
+            seen);
+    }
+
+    [Fact]
+    public void A_flying_hero_asks_the_camera_for_the_far_view()
+    {
+        using var b = new HeroBattle();
+        Assert.True(b.World.StepUntil(() => !Game.Battle.MainCamera.share!.isFar && b.State == "idle", 3f));
+        b.Hero.TakeBigDamage(b.Boss, 0, new Vector2(1f, 12f));
+        Assert.True(b.World.StepUntil(() => b.Hero.FlyState == ACTFlyState.Fall, 3f));
+        Assert.True(Game.Battle.MainCamera.share!.isFar);
+    }
+
     [Theory]
     [InlineData("damage", 1)]
     [InlineData("damage", 2)]
