@@ -167,8 +167,12 @@ public sealed partial class ACTHeroAttack : ActorAttackBase
         return null;
     }
 
+    // The dodge is a trigger, which the machine keeps until a state can take it: pressed in a roll
+    // or a flinch (neither can roll) it would play a second roll later; such a press is dropped.
     private void BtnPressDodge()
     {
-        if (IsGame) m_ActorAnima?.PlayDodge();
+        if (!IsGame || m_ActorAnima is not { } anima) return;
+        if (anima.IsStateWithName(DodgeState) || anima.IsStateWithName(DamageState)) return;
+        anima.PlayDodge();
     }
 }

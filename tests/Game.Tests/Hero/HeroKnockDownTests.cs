@@ -105,4 +105,25 @@ public sealed class HeroKnockDownTests
         Assert.False(b.Buttons.skillButtons[skill - 1].isExecute);
         Assert.Equal(0, b.SkillParam);
     }
+
+    [Theory]
+    [InlineData("dodge")]
+    [InlineData("damage")]
+    public void A_dodge_pressed_when_it_cannot_start_is_dropped(string state)
+    {
+        using var b = new HeroBattle();
+        HeroMoves.Enter(b, state);
+        b.World.Step();
+
+        b.World.Press(Key.H);
+
+        Assert.True(b.StepUntilState("idle", 1f));
+        var rolls = 0;
+        for (var i = 0; i < 60; i++)
+        {
+            b.World.Step();
+            if (b.State == "dodge") rolls++;
+        }
+        Assert.Equal(0, rolls);
+    }
 }
