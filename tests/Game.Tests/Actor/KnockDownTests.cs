@@ -117,6 +117,23 @@ public sealed class KnockDownTests
     }
 
     [Fact]
+    public void The_landing_clears_a_get_up_asked_for_in_the_air()
+    {
+        using var world = GameWorld.RunningBattle();
+        var (hero, boss) = (world.Hero(), world.Boss());
+        var anima = boss.Part<ActorAnima>();
+        boss.TakeBigDamage(hero, 10, Launch);
+        Assert.True(world.StepUntil(() => boss.FlyState == ACTFlyState.Fall, 3f));
+        anima.PlayGetUp();
+
+        Assert.True(world.StepUntil(() => boss.FlyState == ACTFlyState.Ground, 3f));
+        world.Step(3);
+
+        Assert.Equal("bigDamage_end", StateName(boss));
+        Assert.False(boss.canContro);
+    }
+
+    [Fact]
     public void A_fighter_killed_in_the_air_lands_and_stays_down()
     {
         using var world = GameWorld.RunningBattle();
