@@ -35,6 +35,13 @@ if (options.IconFolder is { } iconFolder)
         return ExitCodes.BadOption;
     }
 }
+var dataFolder = DataFolder.Prepare(options.DataDirectory, out var dataFolderProblem);
+if (dataFolder is null)
+{
+    Console.Error.WriteLine($"brawler: {dataFolderProblem}");
+    return ExitCodes.BadOption;
+}
+options = options with { DataDirectoryWritable = dataFolder == DataFolderState.Writable };
 if (options.Headless) return HeadlessRunner.Run(options, Console.Out);
 using var game = new BrawlerGame(options);
 game.Run();

@@ -61,6 +61,7 @@ public static partial class MainMenuScene
         var more = BuildPromotion(canvas);
         MenuButtons.Hint(canvas, KeyHints);
         BuildVersion(canvas);
+        SavingNotice(canvas);
         var focus = MenuButtons.FocusFrame(canvas);
 
         var resources = runtime.Resources;

@@ -29,6 +29,7 @@ public static class GameStartup
         HostAnswers.Attach(host, runtime);
         runtime.Host = host;
         Content.Boot.Start(runtime);
+        if (!options.DataDirectoryWritable) Game.Data.ProgressSaving.Stop($"the data folder '{options.DataDirectory}' cannot be written");
         return runtime;
     }
 

@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>The writable folder, already resolved (the option or the XDG default).</summary>
     public string DataDirectory { get; init; } = "";
 
+    /// <summary>False when the data folder exists but takes no files: the game plays on without saving.</summary>
+    public bool DataDirectoryWritable { get; init; } = true;
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool Mute { get; init; }

@@ -97,6 +97,7 @@ public static class OptionParser
                     break;
                 case "--trace":
                     o = o with { TracePath = ReadPath(arg, Value(), ref error) };
+                    if (error is null && o.TracePath is { } trace && TracePath.Problem(trace) is { } problem) error = $"{arg}: {problem}";
                     break;
                 case "--size":
                     var (w, h) = ReadSize(arg, Value(), ref error);
@@ -133,6 +134,8 @@ public static class OptionParser
             return Fail("--screenshot needs a window; a --headless run draws no pixels");
 
         var folder = dataDir is null ? DataFolder.Default(environment) : Path.GetFullPath(dataDir);
+        if (folder is null)
+            return Fail("there is no home folder to keep progress in: HOME is not set; set HOME or XDG_DATA_HOME, or give --data-dir");
         return new ParseResult(o with { DataDirectory = folder }, null);
     }
 

@@ -80,13 +80,19 @@ public sealed class UIPauseManager : Component
         if (share == this) share = null;
     }
 
-    // The key pauses only a running match, so it cannot reopen the joystick over a result.
     protected override void OnFrame()
     {
         if (!Runtime.Input.GetKeyDown(PauseKey)) return;
         if (IsOpen) OnClick_Close();
-        else if (GameManager.share is { isGame: true } && UIGameResult.share is not { gameResult: not GameResult.None }) OnClick_Open();
+        else OnClick_Open();
     }
+
+    /// <summary>
+    /// Only a running match pauses, by key or by button: not under the "Ready" banner, and not once
+    /// a result is on its way, where closing would reopen the joystick over the result and Menu
+    /// would leave before a win is paid.
+    /// </summary>
+    public static bool CanPause => GameManager.share is { isGame: true } && UIGameResult.share is not { gameResult: not GameResult.None };
 
     public void UpdateSoundButton()
     {
@@ -118,6 +124,7 @@ public sealed class UIPauseManager : Component
 
     public void OnClick_Open()
     {
+        if (IsOpen || !CanPause) return;
         IsOpen = true;
         mTween?.PlayForward();
         SetPause();
