@@ -60,6 +60,8 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
         _runtime.Ui.TextMeasurer = _renderer.Text;
         SyncScreenSize();
+        // Going to the background or being minimised pauses a running match.
+        Deactivated += (_, _) => _runtime.Screen.LoseFocus();
         GameStartup.OpenFirstScene(_runtime, _options);
     }
 

@@ -13,12 +13,14 @@ namespace Brawler.Game.Screens;
 /// The battle's pause menu. The pause button slides the window in on real time, stops game time
 /// and tells the host; inside, the sound and music switches, the static or dynamic joystick, and
 /// close and resume (time runs again, the host hears "resume", the joystick is on), restart (the
-/// same boss, straight away) and menu. Escape opens the window while the match runs and closes it.
+/// same boss, straight away) and menu. Escape or the pad's Start opens the window while the match
+/// runs and closes it; pad B closes it too. Losing the window's focus opens it (<see cref="OnFocusLost"/>).
 /// </summary>
 public sealed class UIPauseManager : Component
 {
     public const string WindowPath = "pauseWindow";
     public const Key PauseKey = Key.Escape;
+    public const Key PadPauseKey = Key.PadStart;
     private const float Frozen = 0f;
     private const float Running = 1f;
 
@@ -60,6 +62,7 @@ public sealed class UIPauseManager : Component
         btn_menu?.OnClick.AddListener(OnClick_Menu);
         btn_restart?.OnClick.AddListener(OnClick_Restart);
         btn_resume?.OnClick.AddListener(OnClick_Close);
+        Runtime.Screen.FocusLost += OnFocusLost;
     }
 
     protected override void OnDisable()
@@ -73,6 +76,7 @@ public sealed class UIPauseManager : Component
         btn_menu?.OnClick.RemoveListener(OnClick_Menu);
         btn_restart?.OnClick.RemoveListener(OnClick_Restart);
         btn_resume?.OnClick.RemoveListener(OnClick_Close);
+        Runtime.Screen.FocusLost -= OnFocusLost;
     }
 
     protected override void OnDestroyed()
@@ -83,10 +87,19 @@ public sealed class UIPauseManager : Component
     // The key pauses only a running match, so it cannot reopen the joystick over a result.
     protected override void OnFrame()
     {
-        if (!Runtime.Input.GetKeyDown(PauseKey)) return;
-        if (IsOpen) OnClick_Close();
-        else if (GameManager.share is { isGame: true } && UIGameResult.share is not { gameResult: not GameResult.None }) OnClick_Open();
+        var input = Runtime.Input;
+        var pauseKey = input.GetKeyDown(PauseKey) || input.GetKeyDown(PadPauseKey);
+        if (IsOpen && (pauseKey || MenuKeys.Back(input))) OnClick_Close();
+        else if (pauseKey && MatchRunning) OnClick_Open();
     }
+
+    /// <summary>The window went to the background or was minimised: a running match stops behind the pause window.</summary>
+    public void OnFocusLost()
+    {
+        if (!IsOpen && MatchRunning) OnClick_Open();
+    }
+
+    private static bool MatchRunning => GameManager.share is { isGame: true } && UIGameResult.share is not { gameResult: not GameResult.None };
 
     public void UpdateSoundButton()
     {
