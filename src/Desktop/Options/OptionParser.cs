@@ -91,7 +91,7 @@ public static class OptionParser
                     break;
                 case "--size":
                     var (w, h) = ReadSize(arg, Value(), ref error);
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--keys":
                     var script = Value();
@@ -124,7 +124,7 @@ public static class OptionParser
             return Fail("--screenshot needs a window; a --headless run draws no pixels");
 
         var folder = dataDir is null ? DataFolder.Default(environment) : Path.GetFullPath(dataDir);
-        return new ParseResult(o with { DataDirectory = folder }, null);
+        return new ParseResult(o with { DataDirectory = folder, ConfigDirectory = Settings.SettingsFolder.Default(environment) }, null);
     }
 
     private static ParseResult Fail(string error) => new(null, error);
