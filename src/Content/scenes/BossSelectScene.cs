@@ -23,7 +23,7 @@ public static partial class BossSelectScene
     public const string MenuPath = "Canvas/btn_menu";
     public const string Heading = "CHOOSE YOUR OPPONENT";
     public const string StartLabel = "FIGHT";
-    public const string KeyHints = "Arrows: choose    Enter: press    Esc: back to the menu";
+    public const string KeyHints = "Arrows or d-pad: choose    Enter or A: press    Esc or B: back to the menu";
     public const int CardCount = 6;
     public const int FirstBossId = 2001;
 

@@ -53,7 +53,7 @@ public sealed class MainMenuManager : Component
 
     protected override void OnFrame()
     {
-        if (Runtime.Input.GetKeyDown(MusicKey)) OnClick_Music();
+        if (Runtime.Input.GetKeyDown(MusicKey) && UIControlsPage.share is not { HoldsMenuKeys: true }) OnClick_Music();
     }
 
     /// <summary>The host's call back: the game quits. The text is not read.</summary>

@@ -122,10 +122,13 @@ public sealed class UIKeyNavigator : Component
 
     private bool AlreadyTaken() => _takenIn == Runtime && _takenFrame == Clock.FrameCount;
 
-    private void Take()
+    private void Take() => TakeThisFrame(Runtime);
+
+    /// <summary>This frame's menu key is spoken for: no navigator acts on it (a page asking for a new key).</summary>
+    public static void TakeThisFrame(Runtime runtime)
     {
-        _takenIn = Runtime;
-        _takenFrame = Clock.FrameCount;
+        _takenIn = runtime;
+        _takenFrame = runtime.Clock.FrameCount;
     }
 
     private Selectable? Default() =>

@@ -33,6 +33,7 @@ public sealed class UIPauseManager : Component
     public Button? btn_close, btn_resume;
     public Button? btn_menu;
     public Button? btn_restart;
+    public Button? btn_controls;
     public TweenPlayer? mTween;
 
     /// <summary>True from <see cref="OnClick_Open"/> until the window is closed.</summary>
@@ -62,6 +63,7 @@ public sealed class UIPauseManager : Component
         btn_menu?.OnClick.AddListener(OnClick_Menu);
         btn_restart?.OnClick.AddListener(OnClick_Restart);
         btn_resume?.OnClick.AddListener(OnClick_Close);
+        btn_controls?.OnClick.AddListener(OnClick_Controls);
         Runtime.Screen.FocusLost += OnFocusLost;
     }
 
@@ -76,6 +78,7 @@ public sealed class UIPauseManager : Component
         btn_menu?.OnClick.RemoveListener(OnClick_Menu);
         btn_restart?.OnClick.RemoveListener(OnClick_Restart);
         btn_resume?.OnClick.RemoveListener(OnClick_Close);
+        btn_controls?.OnClick.RemoveListener(OnClick_Controls);
         Runtime.Screen.FocusLost -= OnFocusLost;
     }
 
@@ -87,6 +90,7 @@ public sealed class UIPauseManager : Component
     // The key pauses only a running match, so it cannot reopen the joystick over a result.
     protected override void OnFrame()
     {
+        if (UIControlsPage.share is { HoldsMenuKeys: true }) return;
         var input = Runtime.Input;
         var pauseKey = input.GetKeyDown(PauseKey) || input.GetKeyDown(PadPauseKey);
         if (IsOpen && (pauseKey || MenuKeys.Back(input))) OnClick_Close();
@@ -147,6 +151,8 @@ public sealed class UIPauseManager : Component
     }
 
     public void OnClick_Resume() => OnClick_Close();
+
+    public void OnClick_Controls() => UIControlsPage.share?.Open();
 
     public void OnClick_Menu()
     {

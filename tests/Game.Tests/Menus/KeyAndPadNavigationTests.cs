@@ -157,7 +157,7 @@ public sealed class KeyAndPadNavigationTests
         Assert.DoesNotContain(world.FindAll<UIKeyNavigator>(), n => n.IsListening);
     }
 
-    public static TheoryData<string> Screens => new() { "main menu", "boss select", "unlock dialog", "pause", "result" };
+    public static TheoryData<string> Screens => new() { "main menu", "boss select", "unlock dialog", "pause", "result", "controls" };
 
     /// <summary>From the default control, the four directions lead to every control of the screen.</summary>
     [Theory]
@@ -193,6 +193,10 @@ public sealed class KeyAndPadNavigationTests
                 return MenuWorld.Open(GameSetting.level_mianMenu);
             case "boss select":
                 return OpenSelect();
+            case "controls":
+                var menu = MenuWorld.Open(GameSetting.level_mianMenu);
+                menu.Click(MainMenuScene.ControlsPath);
+                return menu;
             case "unlock dialog":
                 var select = OpenSelect(1000);
                 select.Get<UIShopManager>().OpenAskMenu(UISelectManager.share!.uiCards[3]);
