@@ -62,6 +62,7 @@ public static partial class MainMenuScene
         MenuButtons.Hint(canvas, KeyHints);
         var focus = MenuButtons.FocusFrame(canvas);
         var page = ControlsPage.Build(canvas);
+        var notice = BuildNotice(canvas);
         controls.OnClick.AddListener(page.Open);
 
         var resources = runtime.Resources;
@@ -75,6 +76,7 @@ public static partial class MainMenuScene
             sprite_music_on = resources.Load<Sprite>(InterfaceSprites.MusicOn),
             sprite_music_off = resources.Load<Sprite>(InterfaceSprites.MusicOff),
             audioSource = music,
+            notice = notice,
         });
         MenuButtons.Navigator(menu, focus, 0, null, 0, start, exit, controls, more, musicButton);
     }

@@ -133,3 +133,27 @@ public sealed class ControlsPageTests
         Assert.Equal(GameSetting.level_mianMenu, world.Runtime.Scenes.CurrentIndex);
     }
 }
+
+public sealed class NoticeTests
+{
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.PadA)]
+    [InlineData(Key.PadB)]
+    [InlineData(Key.Escape)]
+    public void The_hosts_notice_shows_over_the_menu_and_OK_or_back_closes_it(Key key)
+    {
+        using var world = MenuWorld.Open(GameSetting.level_mianMenu);
+        var notice = world.Get<UINotice>();
+        Assert.False(notice.IsOpen);
+
+        Brawler.Game.Host.HostCallback.Call(world.Runtime, MainMenuScene.MenuObject, "OnNoticeFromHost", "More games soon.");
+        world.Step();
+        Assert.True(notice.IsOpen);
+        Assert.Equal("More games soon.", notice.text!.Value);
+
+        world.Tap(key);
+        Assert.False(notice.IsOpen);
+        Assert.Equal(GameSetting.level_mianMenu, world.Runtime.Scenes.CurrentIndex);
+    }
+}
