@@ -28,8 +28,13 @@ public sealed record LaunchOptions
     /// <summary>False when the data folder exists but takes no files: the game plays on without saving.</summary>
     public bool DataDirectoryWritable { get; init; } = true;
 
+    /// <summary>The folder of the desktop settings (keys, volumes, window), already resolved.</summary>
+    public string ConfigDirectory { get; init; } = "";
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>True when --size chose the window's size; otherwise the remembered size is used.</summary>
+    public bool SizeGiven { get; init; }
     public bool Mute { get; init; }
 
     /// <summary>Quit after this many frames with exit code 0.</summary>

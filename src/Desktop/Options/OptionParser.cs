@@ -101,7 +101,7 @@ public static class OptionParser
                     break;
                 case "--size":
                     var (w, h) = ReadSize(arg, Value(), ref error);
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--keys":
                     var script = Value();
@@ -136,7 +136,7 @@ public static class OptionParser
         var folder = dataDir is null ? DataFolder.Default(environment) : Path.GetFullPath(dataDir);
         if (folder is null)
             return Fail("there is no home folder to keep progress in: HOME is not set; set HOME or XDG_DATA_HOME, or give --data-dir");
-        return new ParseResult(o with { DataDirectory = folder }, null);
+        return new ParseResult(o with { DataDirectory = folder, ConfigDirectory = Settings.SettingsFolder.Default(environment) }, null);
     }
 
     private static ParseResult Fail(string error) => new(null, error);
