@@ -1,5 +1,7 @@
+using Brawler.Desktop.Branding;
 using Brawler.Desktop.Hosting;
 using Brawler.Desktop.Options;
+using Brawler.Engine.Diagnostics;
 
 var parsed = OptionParser.Parse(args, Environment.GetEnvironmentVariable);
 if (!parsed.Ok)
@@ -14,6 +16,24 @@ if (options.ShowHelp)
 {
     Console.WriteLine(OptionParser.Usage);
     return ExitCodes.Ok;
+}
+if (options.ShowVersion)
+{
+    Console.WriteLine($"{BrawlerGame.Title} {GameVersion.Text}");
+    return ExitCodes.Ok;
+}
+if (options.IconFolder is { } iconFolder)
+{
+    try
+    {
+        foreach (var path in IconFiles.Write(iconFolder)) Console.WriteLine(path);
+        return ExitCodes.Ok;
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"brawler: cannot write the icons into '{iconFolder}': {e.Message}");
+        return ExitCodes.BadOption;
+    }
 }
 var dataFolder = DataFolder.Prepare(options.DataDirectory, out var dataFolderProblem);
 if (dataFolder is null)

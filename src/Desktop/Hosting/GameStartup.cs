@@ -24,6 +24,7 @@ public static class GameStartup
             AudioOutput = audio,
         });
         runtime.Log.AddSink(Log.ConsoleSink);
+        runtime.Log.Info($"{BrawlerGame.Title} {GameVersion.Text}");
         var host = new DesktopHostBridge(runtime.Log);
         HostAnswers.Attach(host, runtime);
         runtime.Host = host;

@@ -28,8 +28,13 @@ public sealed record LaunchOptions
     /// <summary>False when the data folder exists but takes no files: the game plays on without saving.</summary>
     public bool DataDirectoryWritable { get; init; } = true;
 
+    /// <summary>The folder of the desktop settings (keys, volumes, window), already resolved.</summary>
+    public string ConfigDirectory { get; init; } = "";
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>True when --size chose the window's size; otherwise the remembered size is used.</summary>
+    public bool SizeGiven { get; init; }
     public bool Mute { get; init; }
 
     /// <summary>Quit after this many frames with exit code 0.</summary>
@@ -51,6 +56,11 @@ public sealed record LaunchOptions
     public KeyScript? Keys { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Where to write the application icon's pictures instead of running the game.</summary>
+    public string? IconFolder { get; init; }
 
     /// <summary>Open the host's own test pattern instead of any scene (for checking the renderer and sound output).</summary>
     public bool TestPattern { get; init; }

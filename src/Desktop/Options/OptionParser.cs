@@ -33,6 +33,9 @@ public static class OptionParser
           --trace PATH       write the battle's state as JSON lines
           --keys SCRIPT      press keys at given frames (from 1): J@150 presses J in frame 150,
                              D@100-160 holds D over frames 100 to 160; entries separated by commas
+          --version          the game's version
+          --write-icons DIR  paint the application icon into DIR as brawler-64.png,
+                             brawler-128.png and brawler-256.png, then exit
           --help             this text
         """;
 
@@ -51,7 +54,7 @@ public static class OptionParser
                 arg = arg[..eq];
             }
 
-            if (inlineValue is not null && arg is "--help" or "--mute" or "--headless" or "--demo" or "--test-pattern")
+            if (inlineValue is not null && arg is "--help" or "--version" or "--mute" or "--headless" or "--demo" or "--test-pattern")
                 return Fail($"{arg} takes no value");
 
             string? error = null;
@@ -67,6 +70,12 @@ public static class OptionParser
             {
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
+                    break;
+                case "--version":
+                    o = o with { ShowVersion = true };
+                    break;
+                case "--write-icons":
+                    o = o with { IconFolder = ReadPath(arg, Value(), ref error) };
                     break;
                 case "--scene":
                     o = o with { Scene = ReadInt(arg, Value(), 0, SceneCount - 1, ref error) };
@@ -92,7 +101,7 @@ public static class OptionParser
                     break;
                 case "--size":
                     var (w, h) = ReadSize(arg, Value(), ref error);
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--keys":
                     var script = Value();
@@ -127,7 +136,7 @@ public static class OptionParser
         var folder = dataDir is null ? DataFolder.Default(environment) : Path.GetFullPath(dataDir);
         if (folder is null)
             return Fail("there is no home folder to keep progress in: HOME is not set; set HOME or XDG_DATA_HOME, or give --data-dir");
-        return new ParseResult(o with { DataDirectory = folder }, null);
+        return new ParseResult(o with { DataDirectory = folder, ConfigDirectory = Settings.SettingsFolder.Default(environment) }, null);
     }
 
     private static ParseResult Fail(string error) => new(null, error);
