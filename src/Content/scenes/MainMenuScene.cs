@@ -37,6 +37,8 @@ public static partial class MainMenuScene
     public const float ExitFont = 32f;
     public static readonly Vector2 MusicAt = new(-72f, -72f);
     public const float MusicSize = 96f;
+    /// <summary>Room the title leaves on both sides on a narrow window, so it never runs under the music switch.</summary>
+    public static readonly float TitleClearance = 2f * (-MusicAt.X + MusicSize * 0.5f + 16f);
 
     public static void Build(Runtime runtime) => BuildWhenReady(runtime, BuildMenu);
 
@@ -49,12 +51,13 @@ public static partial class MainMenuScene
         MenuButtons.Backdrop(canvas, InterfaceSprites.BackdropMenu);
         var title = HudWidgets.Picture(HudWidgets.Rect(canvas, "title", HudWidgets.TopCentre, HudWidgets.TopCentre, new Vector2(0f, -TitleTop), TitleSize), InterfaceSprites.Title);
         title.PreserveAspect = true;
+        title.Object.AddComponent(new UIFitWidth { contentWidth = TitleSize.X, margin = TitleClearance });
 
         var start = MenuButtons.TextButton(canvas, "btn_start", StartLabel, HudWidgets.Centre, StartAt, StartSize, StartFont);
         var exit = MenuButtons.TextButton(canvas, "btn_exit", ExitLabel, HudWidgets.Centre, ExitAt, ExitSize, ExitFont);
         var musicButton = MenuButtons.IconButton(canvas, "btn_music", InterfaceSprites.MusicOn, HudWidgets.TopRight, MusicAt, MusicSize);
         var more = BuildPromotion(canvas);
-        MenuButtons.Hint(canvas, KeyHints);
+        MenuButtons.Hint(canvas, KeyHints, fromLeft: true);
         var focus = MenuButtons.FocusFrame(canvas);
 
         var resources = runtime.Resources;
