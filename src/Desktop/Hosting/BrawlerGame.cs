@@ -29,6 +29,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private readonly HostKeys _hostKeys = new();
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
+    private SdlPointerEvents? _mouseEvents;
     private string? _pendingScreenshot;
     private long _framesRun;
     private (int Width, int Height) _windowedSize;
@@ -70,7 +71,9 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         WindowIcon.Apply(Window.Handle, _runtime.Log);
         _settings.ApplyTo(_runtime);
         _runtime.Input.Bindings.Changed += SaveSettings;
-        _runtime.InputSource = new DesktopInput(this, _options.Keys, _runtime.Clock);
+        _mouseEvents = SdlPointerEvents.TryStart(out var mouseNote);
+        if (mouseNote is not null) _runtime.Log.Info(mouseNote);
+        _runtime.InputSource = new DesktopInput(this, _options.Keys, _runtime.Clock, _mouseEvents);
         _renderer = new FrameRenderer(GraphicsDevice, _runtime);
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
         _runtime.Ui.TextMeasurer = _renderer.Text;
@@ -215,6 +218,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         _renderer.Dispose();
+        _mouseEvents?.Dispose();
         if (_runtime.Audio is IDisposable audio) audio.Dispose();
         base.UnloadContent();
     }
