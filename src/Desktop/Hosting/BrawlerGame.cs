@@ -12,7 +12,8 @@ namespace Brawler.Desktop.Hosting;
 /// The window: one engine frame per update, then the frame drawn. Full screen is borderless
 /// (F11 or Alt+Enter); F12 saves a screenshot into the data folder. The engine keeps its own
 /// fixed physics step, so updates run once per vsync with the real frame time (paced at 60 per
-/// second on the offscreen driver, which has no vsync).
+/// second on the offscreen driver, which has no vsync, and at the display's rate by
+/// <see cref="FramePacer"/> where vsync is asked for but not honoured).
 /// </summary>
 public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
 {
@@ -24,6 +25,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private readonly HostKeys _hostKeys = new();
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
+    private FramePacer? _pacer;
     private string? _pendingScreenshot;
     private long _framesRun;
     private (int Width, int Height) _windowedSize;
@@ -61,10 +63,12 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _runtime.Ui.TextMeasurer = _renderer.Text;
         SyncScreenSize();
         GameStartup.OpenFirstScene(_runtime, _options);
+        if (!IsFixedTimeStep) _pacer = new FramePacer(DisplayRefresh.Of(Window.Handle));
     }
 
     protected override void Update(GameTime gameTime)
     {
+        _pacer?.BeginFrame();
         HandleHostKeys();
         SyncScreenSize();
         // A catching-up loop may update twice before it draws: the last frame asked for is the one drawn.
