@@ -4,14 +4,30 @@ namespace Brawler.Content;
 
 /// <summary>
 /// Paints the art and synthesises the sound on worker threads, started once at boot, so the
-/// first screen can show progress while the game thread stays free.
+/// first screen can show progress while the game thread stays free. <see cref="Detail"/> is what
+/// the last boot asked for; the scenes wait for that set.
 /// </summary>
 public static class ContentWarmup
 {
-    public static Task Start() => Task.WhenAll(ArtLibrary.PaintAsync(), AudioAssets.GenerateAsync());
+    private static readonly Task?[] Started = new Task?[2];
+
+    public static ContentDetail Detail { get; private set; } = ContentDetail.Full;
+
+    /// <summary>Starts the set of <see cref="Detail"/> if nobody has yet; the same task for every caller.</summary>
+    public static Task Start()
+    {
+        var detail = Detail;
+        lock (Started) return Started[(int)detail] ??= Task.WhenAll(ArtLibrary.PrepareAsync(detail), AudioAssets.GenerateAsync(detail));
+    }
+
+    internal static Task Start(ContentDetail detail)
+    {
+        Detail = detail;
+        return Start();
+    }
 
     /// <summary>Art and sound together, 0 to 1.</summary>
-    public static float Progress => 0.5f * (ArtLibrary.Progress + AudioAssets.Progress);
+    public static float Progress => 0.5f * (ArtLibrary.ProgressOf(Detail) + AudioAssets.ProgressOf(Detail));
 
     public static bool IsDone => Start().IsCompleted;
 

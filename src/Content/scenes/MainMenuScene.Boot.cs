@@ -29,12 +29,19 @@ public static partial class MainMenuScene
         boot.AddComponent(new Canvas());
         HudWidgets.Stretch(boot, "background").AddComponent(new Image { Color = BootBackground, RaycastTarget = false });
         HudWidgets.Rect(boot, "trough", HudWidgets.Centre, HudWidgets.Centre, Vector2.Zero, BootBarSize).AddComponent(new Image { Color = BootTrough, RaycastTarget = false });
-        var fill = HudWidgets.Rect(boot, "fill", HudWidgets.Centre, new Vector2(0f, 0.5f), new Vector2(-BootBarSize.X * 0.5f, 0f), BootBarSize)
+        // The bar is drawn before the gate's first frame, so it starts at the progress made so far.
+        var fill = HudWidgets.Rect(boot, "fill", HudWidgets.Centre, new Vector2(0f, 0.5f), new Vector2(-BootBarSize.X * 0.5f, 0f), BarSize(ContentWarmup.Progress))
             .AddComponent(new Image { Color = BootFill, RaycastTarget = false });
         var label = HudWidgets.Label(HudWidgets.Rect(boot, "label", HudWidgets.Centre, HudWidgets.Centre, new Vector2(0f, 44f), new Vector2(800f, 40f)),
-            28f, TextAnchor.MiddleCenter, Color.White, BootLabel);
+            28f, TextAnchor.MiddleCenter, Color.White, LabelFor(Percent(ContentWarmup.Progress)));
         boot.AddComponent(new ContentGate { fill = fill, label = label, build = build });
     }
+
+    private static Vector2 BarSize(float progress) => BootBarSize with { X = BootBarSize.X * Math.Clamp(progress, 0f, 1f) };
+
+    private static int Percent(float progress) => (int)(Math.Clamp(progress, 0f, 1f) * 100f);
+
+    private static string LabelFor(int percent) => BootLabel + "  " + percent.ToString(CultureInfo.InvariantCulture) + "%";
 
     /// <summary>Shows the warm-up's progress, then removes itself and builds the screen it stood in for.</summary>
     private sealed class ContentGate : Component
@@ -46,13 +53,13 @@ public static partial class MainMenuScene
 
         protected override void OnFrame()
         {
-            var progress = Math.Clamp(ContentWarmup.Progress, 0f, 1f);
-            if (fill?.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = BootBarSize with { X = BootBarSize.X * progress };
-            var percent = (int)(progress * 100f);
+            var progress = ContentWarmup.Progress;
+            if (fill?.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = BarSize(progress);
+            var percent = Percent(progress);
             if (label is not null && percent != _shownPercent)
             {
                 _shownPercent = percent;
-                label.Value = BootLabel + "  " + percent.ToString(CultureInfo.InvariantCulture) + "%";
+                label.Value = LabelFor(percent);
             }
             if (!ContentWarmup.IsDone || Runtime.Scenes.RequestedIndex is not null) return;
             Runtime.Destroy(Object);

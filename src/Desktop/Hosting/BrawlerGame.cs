@@ -17,7 +17,8 @@ namespace Brawler.Desktop.Hosting;
 /// volumes, the window's size and full screen) are read at start and written when they change
 /// and at exit; --size overrides the remembered window. The engine keeps its own
 /// fixed physics step, so updates run once per vsync with the real frame time (paced at 60 per
-/// second on the offscreen driver, which has no vsync).
+/// second on the offscreen driver, which has no vsync, and at the display's rate by
+/// <see cref="FramePacer"/> where vsync is asked for but not honoured).
 /// </summary>
 public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
 {
@@ -30,6 +31,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
     private SdlPointerEvents? _mouseEvents;
+    private FramePacer? _pacer;
     private string? _pendingScreenshot;
     private long _framesRun;
     private (int Width, int Height) _windowedSize;
@@ -82,10 +84,12 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         Deactivated += (_, _) => _runtime.Screen.LoseFocus();
         GameStartup.OpenFirstScene(_runtime, _options);
         if (_settings.FullScreen && !_options.SizeGiven) ToggleFullScreen();
+        if (!IsFixedTimeStep) _pacer = new FramePacer(DisplayRefresh.Of(Window.Handle));
     }
 
     protected override void Update(GameTime gameTime)
     {
+        _pacer?.BeginFrame();
         HandleHostKeys();
         SyncScreenSize();
         // A catching-up loop may update twice before it draws: the last frame asked for is the one drawn.
