@@ -68,7 +68,10 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         HandleHostKeys();
         SyncScreenSize();
         // A catching-up loop may update twice before it draws: the last frame asked for is the one drawn.
-        if (_options.Frames is not { } limit || _framesRun < limit)
+        // A background job due next frame that is still running: keep drawing and answering the
+        // window rather than block in the frame, which would join it at the same frame anyway.
+        var waiting = _runtime.Jobs.NextFrameMustWait;
+        if (!waiting && (_options.Frames is not { } limit || _framesRun < limit))
         {
             // A paced frame is the headless runner's 1/60 s exactly. The time step in whole ticks is a
             // hair shorter, and a seeded run would drift a frame away from the same run headless.

@@ -2,6 +2,7 @@ using Brawler.Engine.Animation;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Input;
+using Brawler.Engine.Jobs;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Scenes;
@@ -17,6 +18,7 @@ public sealed partial class Runtime
 
     public Clock Clock { get; } = new();
     public Scheduler Scheduler { get; private set; } = null!;
+    public BackgroundJobs Jobs { get; private set; } = null!;
     public GameRandom Random { get; private set; } = null!;
     public InputState Input { get; } = new();
     public IInputSource InputSource { get; set; } = new ScriptedInput();
@@ -42,6 +44,7 @@ public sealed partial class Runtime
     partial void InitSystems(RuntimeOptions options)
     {
         Scheduler = new Scheduler(Clock, Log);
+        Jobs = new BackgroundJobs(Clock);
         Random = new GameRandom(options.Seed);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Scenes = new SceneDirector(this);
@@ -51,12 +54,13 @@ public sealed partial class Runtime
     }
 
     /// <summary>
-    /// Runs one frame: input, starts, physics steps, frame calls, sequences and delayed calls,
+    /// Runs one frame: background jobs due now joined (waited for if still running), input, starts, physics steps, frame calls, sequences and delayed calls,
     /// animation, tweens, pointer routing, destroys and scene switch. The host then draws.
     /// </summary>
     public void Frame(float realDelta)
     {
         Clock.BeginFrame(realDelta);
+        Jobs.JoinDue();
         Input.Sample(InputSource);
         StartPending();
         RunPhysicsSteps();
