@@ -19,6 +19,9 @@ public sealed record LaunchRequest
 
     /// <summary>Where the battle writes its state as JSON lines.</summary>
     public string? TracePath { get; init; }
+
+    /// <summary>A short message the main menu shows, such as where an earlier run's bug report was saved.</summary>
+    public string? MenuNotice { get; init; }
 }
 
 /// <summary>Opens the first scene a launch asks for. Hosts call this once after <see cref="Boot.Start"/>.</summary>

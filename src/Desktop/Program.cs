@@ -1,5 +1,6 @@
 using Brawler.Desktop.Hosting;
 using Brawler.Desktop.Options;
+using Brawler.Desktop.Replay;
 
 var parsed = OptionParser.Parse(args, Environment.GetEnvironmentVariable);
 if (!parsed.Ok)
@@ -15,7 +16,24 @@ if (options.ShowHelp)
     Console.WriteLine(OptionParser.Usage);
     return ExitCodes.Ok;
 }
-if (options.Headless) return HeadlessRunner.Run(options, Console.Out);
-using var game = new BrawlerGame(options);
+RunSession session;
+try
+{
+    session = RunSession.Begin(options, args);
+}
+catch (RecordingRefused refused)
+{
+    Console.Error.WriteLine($"brawler: cannot replay '{options.ReplayPath}': {refused.Message}");
+    return ExitCodes.BadOption;
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"brawler: cannot record to '{options.RecordPath}': {e.Message}");
+    return ExitCodes.BadOption;
+}
+AppDomain.CurrentDomain.UnhandledException += (_, e) => session.OnUnhandledException(e.ExceptionObject);
+if (options.Headless) return HeadlessRunner.Run(session, Console.Out);
+using var game = new BrawlerGame(session);
 game.Run();
+session.End();
 return ExitCodes.Ok;

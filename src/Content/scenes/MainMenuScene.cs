@@ -55,6 +55,7 @@ public static partial class MainMenuScene
         var musicButton = MenuButtons.IconButton(canvas, "btn_music", InterfaceSprites.MusicOn, HudWidgets.TopRight, MusicAt, MusicSize);
         var more = BuildPromotion(canvas);
         MenuButtons.Hint(canvas, KeyHints);
+        BuildNotice(canvas, GameLaunch.Current.MenuNotice);
         var focus = MenuButtons.FocusFrame(canvas);
 
         var resources = runtime.Resources;

@@ -2,6 +2,7 @@ using Brawler.Desktop.Audio;
 using Brawler.Desktop.Input;
 using Brawler.Desktop.Options;
 using Brawler.Desktop.Rendering;
+using Brawler.Desktop.Reports;
 using Brawler.Engine.Core;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
@@ -20,6 +21,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private const string ScreenshotFolder = "screenshots";
 
     private readonly LaunchOptions _options;
+    private readonly RunSession _session;
     private readonly GraphicsDeviceManager _graphics;
     private readonly HostKeys _hostKeys = new();
     private Runtime _runtime = null!;
@@ -29,9 +31,10 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private (int Width, int Height) _windowedSize;
     private bool _applyingSize;
 
-    public BrawlerGame(LaunchOptions options)
+    public BrawlerGame(RunSession session)
     {
-        _options = options;
+        _session = session;
+        var options = _options = session.Options;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -56,6 +59,8 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _runtime = GameStartup.CreateRuntime(_options, audio);
         if (audioNote is not null) _runtime.Log.Info(audioNote);
         _runtime.InputSource = new DesktopInput(this, _options.Keys, _runtime.Clock);
+        _session.GpuRenderer = GpuRenderer.Describe();
+        _session.Attach(_runtime);
         _renderer = new FrameRenderer(GraphicsDevice, _runtime);
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
         _runtime.Ui.TextMeasurer = _renderer.Text;
@@ -71,12 +76,12 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         // A background job due next frame that is still running: keep drawing and answering the
         // window rather than block in the frame, which would join it at the same frame anyway.
         var waiting = _runtime.Jobs.NextFrameMustWait;
-        if (!waiting && (_options.Frames is not { } limit || _framesRun < limit))
+        if (!waiting && !_session.ReplayFinished(_runtime) && (_options.Frames is not { } limit || _framesRun < limit))
         {
             // A paced frame is the headless runner's 1/60 s exactly. The time step in whole ticks is a
             // hair shorter, and a seeded run would drift a frame away from the same run headless.
-            var delta = IsFixedTimeStep ? HeadlessRunner.FrameTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
-            _runtime.Frame(delta);
+            var live = IsFixedTimeStep ? HeadlessRunner.FrameTime : (float)gameTime.ElapsedGameTime.TotalSeconds;
+            _runtime.Frame(_session.NextFrameTime(_runtime, live));
             _framesRun++;
         }
         if (_runtime.QuitRequested) Exit();
@@ -86,7 +91,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _renderer.Draw();
-        var last = _options.Frames is { } n && _framesRun >= n;
+        var last = (_options.Frames is { } n && _framesRun >= n) || _session.ReplayFinished(_runtime);
         if (last && _options.ScreenshotPath is not null) _pendingScreenshot = _options.ScreenshotPath;
         if (_pendingScreenshot is not null)
         {
@@ -149,6 +154,8 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
 
     private void SyncScreenSize()
     {
+        // A replay sets the screen to the size the recorded run had; the window only shows it.
+        if (_session.Replay is not null) return;
         var pp = GraphicsDevice.PresentationParameters;
         if (pp.BackBufferWidth != _runtime.Screen.Width || pp.BackBufferHeight != _runtime.Screen.Height)
             _runtime.Screen.Resize(pp.BackBufferWidth, pp.BackBufferHeight);

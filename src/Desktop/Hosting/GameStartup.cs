@@ -51,6 +51,7 @@ public static class GameStartup
             Gallery = gallery,
             Demo = options.Demo,
             TracePath = options.TracePath,
+            MenuNotice = options.MenuNotice,
         });
     }
 }

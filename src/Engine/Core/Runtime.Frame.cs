@@ -39,6 +39,9 @@ public sealed partial class Runtime
     /// <summary>Errors thrown by game code and caught by the frame loop, for tests to assert on.</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>Raised with the log line each time the frame loop catches an error, after it is logged.</summary>
+    public event Action<string>? ErrorCaught;
+
     public void Quit() => QuitRequested = true;
 
     partial void InitSystems(RuntimeOptions options)
@@ -115,12 +118,16 @@ public sealed partial class Runtime
     private void ReportError(string step, Exception e)
     {
         ErrorCount++;
-        Log.Error($"{step} step failed: {e}");
+        var line = $"{step} step failed: {e}";
+        Log.Error(line);
+        ErrorCaught?.Invoke(line);
     }
 
     internal void ReportError(Component c, string call, Exception e)
     {
         ErrorCount++;
-        Log.Error($"{c}.{call} failed: {e}");
+        var line = $"{c}.{call} failed: {e}";
+        Log.Error(line);
+        ErrorCaught?.Invoke(line);
     }
 }
