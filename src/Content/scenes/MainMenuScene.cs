@@ -73,6 +73,7 @@ public static partial class MainMenuScene
         var focus = MenuButtons.FocusFrame(canvas);
         var page = ControlsPage.Build(canvas);
         var notice = BuildNotice(canvas);
+        if (GameLaunch.TakeMenuNotice() is { } startNotice) notice.Show(startNotice);
         controls.OnClick.AddListener(page.Open);
 
         var resources = runtime.Resources;

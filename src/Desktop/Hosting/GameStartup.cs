@@ -24,7 +24,6 @@ public static class GameStartup
             AudioOutput = audio,
         });
         runtime.Log.AddSink(Log.ConsoleSink);
-        runtime.Log.Info($"{BrawlerGame.Title} {GameVersion.Text}");
         var host = new DesktopHostBridge(runtime.Log);
         HostAnswers.Attach(host, runtime);
         runtime.Host = host;
@@ -54,6 +53,7 @@ public static class GameStartup
             Gallery = gallery,
             Demo = options.Demo,
             TracePath = options.TracePath,
+            MenuNotice = options.MenuNotice,
         });
     }
 }
