@@ -77,6 +77,16 @@ public class LoopJoinTests
     }
 
     /// <summary>
+    /// The master stage centres a loop on zero as a whole and a tune played once under a slow
+    /// window, so the two stand on slightly different offsets; an offset is no fault of the join.
+    /// </summary>
+    private static float[] Centred(float[] x)
+    {
+        var mean = x.Average();
+        return x.Select(v => v - mean).ToArray();
+    }
+
+    /// <summary>
     /// The loop's last 10 ms followed by its first 10 ms, against the continuous performance around
     /// the end of its first pass (<paramref name="passLength"/>): the energy left after fitting the
     /// gain, relative to the loop's own, in dB.
@@ -84,8 +94,8 @@ public class LoopJoinTests
     private static double JoinMismatchDb(float[] loop, float[] continuous, int passLength)
     {
         var w = (int)(JoinSeconds * 44100);
-        var across = loop[^w..].Concat(loop[..w]).ToArray();
-        var reference = continuous[(passLength - w)..(passLength + w)];
+        var across = Centred(loop[^w..].Concat(loop[..w]).ToArray());
+        var reference = Centred(continuous[(passLength - w)..(passLength + w)]);
         double ab = 0, bb = 0, aa = 0;
         for (var i = 0; i < across.Length; i++)
         {
