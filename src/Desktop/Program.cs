@@ -1,6 +1,7 @@
 using Brawler.Desktop.Branding;
 using Brawler.Desktop.Hosting;
 using Brawler.Desktop.Options;
+using Brawler.Desktop.Replay;
 using Brawler.Engine.Diagnostics;
 
 var parsed = OptionParser.Parse(args, Environment.GetEnvironmentVariable);
@@ -42,7 +43,24 @@ if (dataFolder is null)
     return ExitCodes.BadOption;
 }
 options = options with { DataDirectoryWritable = dataFolder == DataFolderState.Writable };
-if (options.Headless) return HeadlessRunner.Run(options, Console.Out);
-using var game = new BrawlerGame(options);
+RunSession session;
+try
+{
+    session = RunSession.Begin(options, args);
+}
+catch (RecordingRefused refused)
+{
+    Console.Error.WriteLine($"brawler: cannot replay '{options.ReplayPath}': {refused.Message}");
+    return ExitCodes.BadOption;
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"brawler: cannot record to '{options.RecordPath}': {e.Message}");
+    return ExitCodes.BadOption;
+}
+AppDomain.CurrentDomain.UnhandledException += (_, e) => session.OnUnhandledException(e.ExceptionObject);
+if (options.Headless) return HeadlessRunner.Run(session, Console.Out);
+using var game = new BrawlerGame(session);
 game.Run();
+session.End();
 return ExitCodes.Ok;

@@ -62,6 +62,18 @@ public sealed record LaunchOptions
     /// <summary>Where to write the application icon's pictures instead of running the game.</summary>
     public string? IconFolder { get; init; }
 
+    /// <summary>Where to write the recording of this run as it goes.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play back instead of reading the devices.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Keep every run's recording in the reports folder, not only those of runs that hit a fault.</summary>
+    public bool KeepRecording { get; init; }
+
+    /// <summary>The main menu's message about an earlier run's bug report; set at start-up, not by an option.</summary>
+    public string? MenuNotice { get; init; }
+
     /// <summary>Open the host's own test pattern instead of any scene (for checking the renderer and sound output).</summary>
     public bool TestPattern { get; init; }
 

@@ -23,7 +23,7 @@ public class ReleaseTests
         var run = BrawlerProcess.Run(["--headless", "--frames", "2", "--scene", "0", "--data-dir", folder.Path]);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Equal($"Brawler {DeclaredVersion()}", run.Stderr.Split('\n')[0].Trim());
+        Assert.StartsWith($"Brawler {DeclaredVersion()},", run.Stderr.TrimStart());
     }
 
     [Fact]
