@@ -29,7 +29,8 @@ public static partial class BattleScene
     public const string RestartCaption = "RESTART";
     public const string ResumeCaption = "RESUME";
 
-    public static readonly Vector2 PauseButtonAt = new(104f, -52f);
+    /// <summary>Under the clock, in the middle the bars keep free.</summary>
+    public static readonly Vector2 PauseButtonAt = new(0f, -146f);
     public const float PauseButtonSize = 62f;
     public static readonly Vector3 PauseWindowAway = new(0f, 760f, 0f);
     public const float PauseSlideSeconds = 0.35f;

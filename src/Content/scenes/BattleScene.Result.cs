@@ -41,14 +41,14 @@ public static partial class BattleScene
     public static readonly Color ResultValueColor = Color.White;
     public static readonly Vector2 GradeAt = new(205f, -196f);
     public static readonly Vector2 GradeSize = new(150f, 150f);
-    public const float CoinTop = 338f;
+    public const float CoinTop = 328f;
     public static readonly Vector2 CoinIconSize = new(54f, 54f);
     public const float CoinIconLeft = -92f;
     public static readonly Vector2 CoinTextSize = new(220f, 56f);
     public const float CoinFont = 44f;
     public static readonly Color CoinColor = new(1f, 0.84f, 0.3f);
     public static readonly Vector2 ResultButtonSize = new(210f, 76f);
-    public const float ResultButtonsBottom = 30f;
+    public const float ResultButtonsBottom = 26f;
     public const float ResultButtonSpread = 140f;
     public const float ResultButtonFont = 32f;
     public const string RestartLabel = "AGAIN";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawler.Content.Art.Interface;
 using Brawler.Content.Audio;
 using Brawler.Engine.Core;
+using Brawler.Engine.Diagnostics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.UI;
 using Brawler.Game.Host;
@@ -41,6 +42,12 @@ public static partial class MainMenuScene
     public const float ControlsFont = 26f;
     public static readonly Vector2 MusicAt = new(-72f, -72f);
     public const float MusicSize = 96f;
+    public const string VersionPath = "Canvas/version";
+    public static readonly Vector2 VersionAt = new(12f, -8f);
+    public static readonly Vector2 VersionSize = new(100f, 24f);
+    public const float VersionFont = 16f;
+    /// <summary>Room the title leaves on both sides on a narrow window, so it never runs under the music switch.</summary>
+    public static readonly float TitleClearance = 2f * (-MusicAt.X + MusicSize * 0.5f + 16f);
 
     public static void Build(Runtime runtime) => BuildWhenReady(runtime, BuildMenu);
 
@@ -53,16 +60,20 @@ public static partial class MainMenuScene
         MenuButtons.Backdrop(canvas, InterfaceSprites.BackdropMenu);
         var title = HudWidgets.Picture(HudWidgets.Rect(canvas, "title", HudWidgets.TopCentre, HudWidgets.TopCentre, new Vector2(0f, -TitleTop), TitleSize), InterfaceSprites.Title);
         title.PreserveAspect = true;
+        title.Object.AddComponent(new UIFitWidth { contentWidth = TitleSize.X, margin = TitleClearance });
 
         var start = MenuButtons.TextButton(canvas, "btn_start", StartLabel, HudWidgets.Centre, StartAt, StartSize, StartFont);
         var exit = MenuButtons.TextButton(canvas, "btn_exit", ExitLabel, HudWidgets.Centre, ExitAt, ExitSize, ExitFont);
         var musicButton = MenuButtons.IconButton(canvas, "btn_music", InterfaceSprites.MusicOn, HudWidgets.TopRight, MusicAt, MusicSize);
         var controls = MenuButtons.TextButton(canvas, "btn_controls", ControlsPage.ButtonLabel, HudWidgets.Centre, ControlsAt, ControlsSize, ControlsFont);
         var more = BuildPromotion(canvas);
-        MenuButtons.Hint(canvas, KeyHints);
+        MenuButtons.Hint(canvas, KeyHints, fromLeft: true);
+        BuildVersion(canvas);
+        SavingNotice(canvas);
         var focus = MenuButtons.FocusFrame(canvas);
         var page = ControlsPage.Build(canvas);
         var notice = BuildNotice(canvas);
+        if (GameLaunch.TakeMenuNotice() is { } startNotice) notice.Show(startNotice);
         controls.OnClick.AddListener(page.Open);
 
         var resources = runtime.Resources;
@@ -79,5 +90,12 @@ public static partial class MainMenuScene
             notice = notice,
         });
         MenuButtons.Navigator(menu, focus, 0, null, 0, start, exit, controls, more, musicButton);
+    }
+
+    /// <summary>The game's version, small in the top-left corner, for players quoting it in a report.</summary>
+    private static void BuildVersion(SceneObject canvas)
+    {
+        var obj = HudWidgets.Rect(canvas, "version", HudWidgets.TopLeft, HudWidgets.TopLeft, VersionAt, VersionSize);
+        HudWidgets.Label(obj, VersionFont, TextAnchor.UpperLeft, MenuButtons.HintColor, $"v{GameVersion.Text}", outline: 1.5f);
     }
 }

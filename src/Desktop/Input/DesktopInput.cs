@@ -9,10 +9,11 @@ namespace Brawler.Desktop.Input;
 
 /// <summary>
 /// The keyboard, mouse, first game-pad and touch screen, read once per frame into the engine's
-/// input. Nothing is read while the window is in the background; a key script given on the
-/// command line plays on top of the devices either way.
+/// input. The mouse comes from SDL's events where they can be watched (see
+/// <see cref="SdlPointerEvents"/>), else from a poll. Nothing is read while the window is in the
+/// background; a key script given on the command line plays on top of the devices either way.
 /// </summary>
-public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? script = null, Clock? clock = null) : IInputSource
+public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? script = null, Clock? clock = null, SdlPointerEvents? mouseEvents = null) : IInputSource
 {
     private bool _touchUnavailable;
 
@@ -23,6 +24,10 @@ public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? s
             ReadKeyboard(sample);
             ReadGamePad(sample);
             ReadPointer(sample);
+        }
+        else
+        {
+            mouseEvents?.Discard();
         }
         if (script is not null && clock is not null) script.Apply(sample, clock.FrameCount);
     }
@@ -38,7 +43,16 @@ public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? s
 
     private void ReadPointer(InputSample sample)
     {
-        if (ReadTouch(sample)) return;
+        if (ReadTouch(sample))
+        {
+            mouseEvents?.Discard();
+            return;
+        }
+        if (mouseEvents is not null)
+        {
+            mouseEvents.Drain(sample);
+            return;
+        }
         var mouse = Mouse.GetState();
         sample.HasPointer = true;
         sample.PointerPosition = new NumericsVector2(mouse.X, mouse.Y);

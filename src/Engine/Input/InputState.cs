@@ -7,7 +7,9 @@ namespace Brawler.Engine.Input;
 /// keys that went down; the axes "Horizontal" and "Vertical" from the keys and the game-pad
 /// stick; the pointer (mouse or touch) in screen pixels from the top-left corner. Keys are read
 /// through the player's <see cref="Bindings"/>; the devices' own keys, before the bindings, are
-/// there for a page that asks the player to press a new key.
+/// there for a page that asks the player to press a new key. A press and a release of the pointer
+/// that both fall between two samples still count: the frame reports the press where it landed,
+/// the release, and the pointer as not held, so an instant click is never lost.
 /// </summary>
 public sealed class InputState
 {
@@ -24,6 +26,9 @@ public sealed class InputState
     public bool PointerDown { get; private set; }
     public bool PointerUp { get; private set; }
     public bool HasPointer { get; private set; }
+
+    /// <summary>Where this frame's press landed (the pointer may have moved on since); the pointer's position when none did.</summary>
+    public Vector2 PointerPressPosition { get; private set; }
 
     public bool GetKey(Key key) => _held[(int)key];
     public bool GetKeyDown(Key key) => _held[(int)key] && !_previous[(int)key];
@@ -63,10 +68,11 @@ public sealed class InputState
         Stick = _sample.Stick;
         var wasHeld = PointerHeld;
         PointerHeld = _sample.PointerHeld;
-        PointerDown = PointerHeld && !wasHeld;
-        PointerUp = !PointerHeld && wasHeld;
+        PointerDown = _sample.PointerPressed || (PointerHeld && !wasHeld);
+        PointerUp = _sample.PointerReleased || (!PointerHeld && wasHeld);
         HasPointer = _sample.HasPointer;
         if (_sample.HasPointer) PointerPosition = _sample.PointerPosition;
+        PointerPressPosition = _sample.PointerPressed ? _sample.PointerPressPosition : PointerPosition;
     }
 }
 
@@ -81,6 +87,19 @@ public sealed class InputSample
     public bool HasPointer { get; set; }
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>A press began since the last sample, at <see cref="PointerPressPosition"/>, even if it was released again.</summary>
+    public bool PointerPressed { get; private set; }
+    public Vector2 PointerPressPosition { get; private set; }
+
+    /// <summary>A release happened since the last sample, even if the pointer was pressed again.</summary>
+    public bool PointerReleased { get; set; }
+
+    public void PressPointer(Vector2 at)
+    {
+        PointerPressed = true;
+        PointerPressPosition = at;
+    }
+
     public void SetKey(Key key, bool held)
     {
         if (held) Keys[(int)key] = true;
@@ -94,6 +113,8 @@ public sealed class InputSample
         Stick = Vector2.Zero;
         PointerHeld = false;
         HasPointer = false;
+        PointerPressed = false;
+        PointerReleased = false;
     }
 }
 

@@ -87,23 +87,24 @@ public sealed class UIPauseManager : Component
         if (share == this) share = null;
     }
 
-    // The key pauses only a running match, so it cannot reopen the joystick over a result.
     protected override void OnFrame()
     {
         if (UIControlsPage.share is { HoldsMenuKeys: true }) return;
         var input = Runtime.Input;
         var pauseKey = input.GetKeyDown(PauseKey) || input.GetKeyDown(PadPauseKey);
         if (IsOpen && (pauseKey || MenuKeys.Back(input))) OnClick_Close();
-        else if (pauseKey && MatchRunning) OnClick_Open();
+        else if (pauseKey) OnClick_Open();
     }
 
     /// <summary>The window went to the background or was minimised: a running match stops behind the pause window.</summary>
-    public void OnFocusLost()
-    {
-        if (!IsOpen && MatchRunning) OnClick_Open();
-    }
+    public void OnFocusLost() => OnClick_Open();
 
-    private static bool MatchRunning => GameManager.share is { isGame: true } && UIGameResult.share is not { gameResult: not GameResult.None };
+    /// <summary>
+    /// Only a running match pauses, by key, button or focus loss: not under the "Ready" banner, and
+    /// not once a result is on its way, where closing would reopen the joystick over the result and
+    /// Menu would leave before a win is paid.
+    /// </summary>
+    public static bool CanPause => GameManager.share is { isGame: true } && UIGameResult.share is not { gameResult: not GameResult.None };
 
     public void UpdateSoundButton()
     {
@@ -135,6 +136,7 @@ public sealed class UIPauseManager : Component
 
     public void OnClick_Open()
     {
+        if (IsOpen || !CanPause) return;
         IsOpen = true;
         mTween?.PlayForward();
         SetPause();

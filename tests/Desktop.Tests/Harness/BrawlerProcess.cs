@@ -19,14 +19,21 @@ public static class BrawlerProcess
 
     public static string ExecutablePath { get; } = FindExecutable();
 
-    public static RunResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs the game; <paramref name="oneCore"/> limits the process to the first core (taskset -c 0).</summary>
+    public static RunResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, bool oneCore = false)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(oneCore ? "taskset" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (oneCore)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("0");
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(ExecutablePath);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";

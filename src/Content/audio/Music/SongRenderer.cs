@@ -17,6 +17,8 @@ public static class SongRenderer
 {
     /// <summary>The longest ring-out a loop may fold back; rendering stops sooner once all is silent.</summary>
     public const float TailSeconds = 6f;
+    /// <summary>Every song is rendered in stereo.</summary>
+    public const int Channels = 2;
     private const int BlockSamples = Reverb.MaxBlock;
     private const int SegmentSamples = BlockSamples * 16;
     /// <summary>-120 dB: below this a block counts as silence.</summary>
@@ -97,7 +99,7 @@ public static class SongRenderer
                 FadeEnd(_left);
                 FadeEnd(_right);
             }
-            return new AudioClip(clipName, PcmWriter.Stereo(_left, _right, MasterGain()), AudioFormat.SampleRate, 2);
+            return new AudioClip(clipName, PcmWriter.Stereo(_left, _right, MasterGain()), AudioFormat.SampleRate, Channels);
         }
 
         /// <summary>Adds a finished block at <paramref name="position"/>, folding whatever lies past a loop's end back onto its start. Returns the block's peak.</summary>
