@@ -148,7 +148,7 @@ public static partial class BattleScene
     private static void BuildMusic(Runtime runtime)
     {
         var music = runtime.CreateObject(MusicObject);
-        music.AddComponent(new AudioSource { Loop = true, IsMusic = true });
+        music.AddComponent(new AudioSource { Loop = true, IsMusic = true, Volume = MenuButtons.MusicVolume });
         music.AddComponent(new BGMManager
         {
             winClip = runtime.Resources.Load<AudioClip>(AudioPaths.WinTune),

@@ -10,6 +10,8 @@ namespace Brawler.Game.Screens;
 /// One boss card of the select screen: its lock, its best grade and its unlock price. A tap on an
 /// unlocked card selects it; a tap on a locked one asks whether to unlock it for coins. The price
 /// is shown only while the card is locked, and the boss's name when the card has a place for it.
+/// A locked card shows no grade, whatever its record holds: a fight opened straight from the
+/// command line can grade a boss the player has not unlocked yet.
 /// </summary>
 public sealed class UICard : Component
 {
@@ -51,7 +53,7 @@ public sealed class UICard : Component
     {
         mLevelInfo = info;
         ShowLock(!info.unLock);
-        SetScore(info.score);
+        SetScore(info.unLock ? info.score : NoGrade);
         if (nameText is not null) nameText.Value = info.bossName;
         if (useCoinText is not null)
             useCoinText.Value = info.useCoin == 0 ? FreeText : info.useCoin.ToString(CultureInfo.InvariantCulture);
@@ -72,6 +74,7 @@ public sealed class UICard : Component
         if (mLevelInfo is null) return change;
         mLevelInfo.unLock = true;
         ShowLock(false);
+        SetScore(mLevelInfo.score);
         return change.SetById(DataFileNames.LevelLock, mLevelInfo.levelId, UnlockAttribute, "1");
     }
 
