@@ -59,6 +59,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _mouseEvents = SdlPointerEvents.TryStart(out var mouseNote);
         if (mouseNote is not null) _runtime.Log.Info(mouseNote);
         _runtime.InputSource = new DesktopInput(this, _options.Keys, _runtime.Clock, _mouseEvents);
+        _runtime.Input.Labels = new KeyMapLabels();
         _renderer = new FrameRenderer(GraphicsDevice, _runtime);
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
         _runtime.Ui.TextMeasurer = _renderer.Text;

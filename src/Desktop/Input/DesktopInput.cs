@@ -43,6 +43,7 @@ public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? s
     {
         var pad = GamePad.GetState(PlayerIndex.One);
         if (!pad.IsConnected) return;
+        sample.PadConnected = true;
         foreach (var (button, engineKey) in KeyMap.GamePad)
             if (pad.IsButtonDown(button)) sample.SetKey(engineKey, true);
         var stick = pad.ThumbSticks.Left;

@@ -23,6 +23,12 @@ public sealed class InputState
     public bool PointerUp { get; private set; }
     public bool HasPointer { get; private set; }
 
+    /// <summary>A game-pad is connected this frame.</summary>
+    public bool PadConnected { get; private set; }
+
+    /// <summary>The host's names of the keys and pad buttons behind each game key.</summary>
+    public IKeyLabels Labels { get; set; } = OwnKeyNames.Instance;
+
     /// <summary>Where this frame's press landed (the pointer may have moved on since); the pointer's position when none did.</summary>
     public Vector2 PointerPressPosition { get; private set; }
 
@@ -50,6 +56,7 @@ public sealed class InputState
         Array.Copy(_held, _previous, KeyCount);
         Array.Copy(_sample.Keys, _held, KeyCount);
         Stick = _sample.Stick;
+        PadConnected = _sample.PadConnected;
         var wasHeld = PointerHeld;
         PointerHeld = _sample.PointerHeld;
         PointerDown = _sample.PointerPressed || (PointerHeld && !wasHeld);
@@ -67,6 +74,7 @@ public sealed class InputSample
 
     public bool[] Keys { get; }
     public Vector2 Stick { get; set; }
+    public bool PadConnected { get; set; }
     public bool PointerHeld { get; set; }
     public bool HasPointer { get; set; }
     public Vector2 PointerPosition { get; set; }
@@ -93,6 +101,7 @@ public sealed class InputSample
     {
         Array.Clear(Keys);
         Stick = Vector2.Zero;
+        PadConnected = false;
         PointerHeld = false;
         HasPointer = false;
         PointerPressed = false;
