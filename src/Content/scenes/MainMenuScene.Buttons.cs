@@ -113,6 +113,7 @@ internal static class MenuButtons
             Mute = true,
             Volume = MusicVolume,
             PlayOnEnable = true,
+            IsMusic = true,
         });
     }
 

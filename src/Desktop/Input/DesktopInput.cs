@@ -39,18 +39,7 @@ public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? s
             if (keyboard.IsKeyDown(key)) sample.SetKey(engineKey, true);
     }
 
-    private static void ReadGamePad(InputSample sample)
-    {
-        var pad = GamePad.GetState(PlayerIndex.One);
-        if (!pad.IsConnected) return;
-        sample.PadConnected = true;
-        foreach (var (button, engineKey) in KeyMap.GamePad)
-            if (pad.IsButtonDown(button)) sample.SetKey(engineKey, true);
-        var stick = pad.ThumbSticks.Left;
-        var x = stick.X + (pad.DPad.Right == ButtonState.Pressed ? 1f : 0f) - (pad.DPad.Left == ButtonState.Pressed ? 1f : 0f);
-        var y = stick.Y + (pad.DPad.Up == ButtonState.Pressed ? 1f : 0f) - (pad.DPad.Down == ButtonState.Pressed ? 1f : 0f);
-        sample.Stick = new NumericsVector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f));
-    }
+    private static void ReadGamePad(InputSample sample) => GamePadReader.Read(GamePad.GetState(PlayerIndex.One), sample);
 
     private void ReadPointer(InputSample sample)
     {

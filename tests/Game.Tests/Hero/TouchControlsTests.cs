@@ -112,25 +112,21 @@ public class TouchControlsTests
         Assert.Equal("", world.Object(Strip + "/skill1").Find(UISkillButton.TextPath)!.GetComponent<Text>()!.Value);
     }
 
-    private sealed class RenamedKeys : IKeyLabels
-    {
-        public string KeyboardLabel(Key gameKey) => gameKey == Key.J ? "K" : gameKey.ToString();
-        public string PadLabel(Key gameKey) => gameKey == Key.J ? "A" : gameKey == Key.O ? "RB" : "";
-    }
-
     [Fact]
-    public void Each_button_shows_its_key_from_the_hosts_labels_and_its_pad_button_once_a_pad_is_connected()
+    public void Each_button_shows_its_bound_key_and_its_pad_button_once_a_pad_is_connected_and_a_rebind_shows_at_once()
     {
-        using var world = StartedBattle(w => w.Runtime.Input.Labels = new RenamedKeys());
+        using var world = StartedBattle();
         string Cap(string button) => world.Object(BattleScene.CanvasObject + "/InputController/" + button + "/" + BattleScene.KeyCapPath).GetComponent<Text>()!.Value;
+        string[] buttons = [UIInputController.AttackPath, UIInputController.Skill1Path, UIInputController.Skill2Path, UIInputController.Skill3Path, UIInputController.DodgePath];
 
-        Assert.Equal(["K", "U", "I", "O", "H"], new[] { UIInputController.AttackPath, UIInputController.Skill1Path, UIInputController.Skill2Path, UIInputController.Skill3Path, UIInputController.DodgePath }.Select(Cap));
+        Assert.Equal(["J", "U", "I", "O", "H"], buttons.Select(Cap));
 
         world.Input.PadConnected = true;
         world.Step(2);
+        Assert.Equal(["J / A", "U / X", "I / Y", "O / RB", "H / B"], buttons.Select(Cap));
+
+        PlayerControls.TryBind(world.Runtime.Input.Bindings, PlayerControls.Attack, Key.K, pad: false, out _);
         Assert.Equal("K / A", Cap(UIInputController.AttackPath));
-        Assert.Equal("O / RB", Cap(UIInputController.Skill3Path));
-        Assert.Equal("U", Cap(UIInputController.Skill1Path));
 
         world.Input.PadConnected = false;
         world.Step(2);
