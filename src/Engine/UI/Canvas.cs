@@ -21,7 +21,10 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => MathF.Min(Runtime.Screen.Height / ReferenceHeight, Runtime.Screen.Width / MinimumWidth);
+    public float ScaleFactor => HeightDecides ? Runtime.Screen.Height / ReferenceHeight : Runtime.Screen.Width / MinimumWidth;
+
+    // The shorter side, counted in the reference shape: height for any window at least as wide as 4:3.
+    private bool HeightDecides => Runtime.Screen.Height * MinimumWidth <= Runtime.Screen.Width * ReferenceHeight;
 
     /// <summary>The canvas size in canvas units: 720 high and at least 960 wide, the rest as the window's shape allows.</summary>
     public Vector2 Size
@@ -29,7 +32,7 @@ public sealed class Canvas : Component
         get
         {
             var f = ScaleFactor;
-            return new Vector2(Runtime.Screen.Width / f, Runtime.Screen.Height / f);
+            return HeightDecides ? new Vector2(Runtime.Screen.Width / f, ReferenceHeight) : new Vector2(MinimumWidth, Runtime.Screen.Height / f);
         }
     }
 
