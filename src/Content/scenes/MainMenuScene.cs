@@ -27,7 +27,7 @@ public static partial class MainMenuScene
     public const string StartLabel = "START";
     public const string ExitLabel = "EXIT";
     public const string ControlsPath = "Canvas/btn_controls";
-    public const string KeyHints = "Arrows or d-pad: choose    Enter or A: press    M: music";
+    public const string KeyHints = "Arrows: choose   Enter/A: press   M: music";
 
     public static readonly Vector2 TitleSize = new(840f, 350f);
     public const float TitleTop = 16f;

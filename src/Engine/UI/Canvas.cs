@@ -21,20 +21,22 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => HeightDecides ? Runtime.Screen.Height / ReferenceHeight : Runtime.Screen.Width / MinimumWidth;
-
-    // The shorter side, counted in the reference shape: height for any window at least as wide as 4:3.
-    private bool HeightDecides => Runtime.Screen.Height * MinimumWidth <= Runtime.Screen.Width * ReferenceHeight;
+    public float ScaleFactor => IsNarrow ? Runtime.Screen.Width / MinimumWidth : Runtime.Screen.Height / ReferenceHeight;
 
     /// <summary>The canvas size in canvas units: 720 high and at least 960 wide, the rest as the window's shape allows.</summary>
     public Vector2 Size
     {
         get
         {
+            var screen = Runtime.Screen;
             var f = ScaleFactor;
-            return HeightDecides ? new Vector2(Runtime.Screen.Width / f, ReferenceHeight) : new Vector2(MinimumWidth, Runtime.Screen.Height / f);
+            // The side the scale is taken from is exact, not the window's side divided back by its own factor.
+            return IsNarrow ? new Vector2(MinimumWidth, screen.Height / f) : new Vector2(screen.Width / f, ReferenceHeight);
         }
     }
+
+    /// <summary>A window squarer than 4:3, compared in whole pixels: it shows more height instead of less width.</summary>
+    private bool IsNarrow => Runtime.Screen.Width * (long)ReferenceHeight < Runtime.Screen.Height * (long)MinimumWidth;
 
     /// <summary>A canvas inside another canvas is laid out as part of the outer one.</summary>
     public bool IsRoot => Object.Parent?.GetComponentInParent<Canvas>() is null;
