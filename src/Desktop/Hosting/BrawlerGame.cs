@@ -85,6 +85,8 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
         _runtime.Ui.TextMeasurer = _renderer.Text;
         SyncScreenSize();
+        // One line a scene, so whoever watches the window (a person or a test) knows what it shows.
+        _runtime.Scenes.SceneLoaded += index => _runtime.Log.Info($"scene: {index} {_runtime.Scenes.CurrentName}");
         // Going to the background or being minimised pauses a running match.
         Deactivated += (_, _) => _runtime.Screen.LoseFocus();
         GameStartup.OpenFirstScene(_runtime, _options);
