@@ -15,6 +15,7 @@ if (options.ShowHelp)
     Console.WriteLine(OptionParser.Usage);
     return ExitCodes.Ok;
 }
+if (options.Simulate is not null) return Brawler.Desktop.Simulation.SimulationRunner.Run(options, Console.Out, Console.Error);
 if (options.Headless) return HeadlessRunner.Run(options, Console.Out);
 using var game = new BrawlerGame(options);
 game.Run();

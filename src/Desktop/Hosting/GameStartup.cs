@@ -50,6 +50,7 @@ public static class GameStartup
             Boss = options.Boss,
             Gallery = gallery,
             Demo = options.Demo,
+            Skill = options.Skill,
             TracePath = options.TracePath,
         });
     }

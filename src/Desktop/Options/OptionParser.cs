@@ -14,6 +14,8 @@ public static class OptionParser
     public const int SceneCount = 4;
     public const int BossCount = 6;
     private const int MaxWindowSide = 16384;
+    public const int MaxSimulatedBattles = 100000;
+    public const string AllSkills = "all";
 
     public const string Usage = """
         Usage: Brawler [options]
@@ -33,6 +35,10 @@ public static class OptionParser
           --trace PATH       write the battle's state as JSON lines
           --keys SCRIPT      press keys at given frames (from 1): J@150 presses J in frame 150,
                              D@100-160 holds D over frames 100 to 160; entries separated by commas
+          --simulate N       fight N headless battles against each boss (or the --boss given)
+                             with the hero on autoplay, and print the balance table
+          --skill NAME       how well the autoplay plays: novice, average (--simulate's default),
+                             expert (--demo's default), or all (--simulate only)
           --help             this text
         """;
 
@@ -51,7 +57,7 @@ public static class OptionParser
                 arg = arg[..eq];
             }
 
-            if (inlineValue is not null && arg is "--help" or "--mute" or "--headless" or "--demo" or "--test-pattern")
+            if (inlineValue is not null && arg is "--help" or "--mute" or "--headless" or "--demo" or "--test-pattern" or "--simulate-worker")
                 return Fail($"{arg} takes no value");
 
             string? error = null;
@@ -112,6 +118,15 @@ public static class OptionParser
                 case "--test-pattern":
                     o = o with { TestPattern = true };
                     break;
+                case "--simulate":
+                    o = o with { Simulate = ReadInt(arg, Value(), 1, MaxSimulatedBattles, ref error) };
+                    break;
+                case "--skill":
+                    o = o with { Skill = ReadSkill(arg, Value(), ref error) };
+                    break;
+                case "--simulate-worker":
+                    o = o with { SimulateWorker = true };
+                    break;
                 default:
                     return Fail($"unknown option '{args[i]}'");
             }
@@ -122,12 +137,31 @@ public static class OptionParser
             return Fail($"--boss opens the battle scene ({LaunchOptions.BattleScene}); it cannot be combined with --scene {scene}");
         if (o.Headless && o.ScreenshotPath is not null)
             return Fail("--screenshot needs a window; a --headless run draws no pixels");
+        if (o.Simulate is not null && SimulationClash(o) is { } clash)
+            return Fail($"--simulate fights its own headless battles; it cannot be combined with {clash}");
+        if (o.Skill is not null && o.Simulate is null && !o.Demo)
+            return Fail("--skill says how the autoplay plays: give it with --simulate or --demo");
+        if (o.Skill == AllSkills && o.Simulate is null)
+            return Fail($"--skill {AllSkills} is for --simulate; --demo plays one skill");
 
         var folder = dataDir is null ? DataFolder.Default(environment) : Path.GetFullPath(dataDir);
         return new ParseResult(o with { DataDirectory = folder }, null);
     }
 
     private static ParseResult Fail(string error) => new(null, error);
+
+    private static string? SimulationClash(LaunchOptions o) =>
+        o.Scene is not null ? "--scene" : o.Gallery != Gallery.None ? "--gallery" : o.ScreenshotPath is not null ? "--screenshot"
+        : o.TracePath is not null ? "--trace" : o.Keys is not null ? "--keys" : o.Frames is not null ? "--frames"
+        : o.Demo ? "--demo" : o.TestPattern ? "--test-pattern" : null;
+
+    private static string? ReadSkill(string option, string text, ref string? error)
+    {
+        if (error is not null) return null;
+        if (text is "novice" or "average" or "expert" or AllSkills) return text;
+        error = $"{option} expects novice, average, expert or {AllSkills}; got '{text}'";
+        return null;
+    }
 
     private static int? ReadInt(string option, string text, int min, int max, ref string? error)
     {
