@@ -36,6 +36,10 @@ public sealed class DemoPilot : Component
     public const float SkillDodgeBoost = 1.6f;
     public const float DodgeReach = 2.2f;
     public const float DodgeRestSeconds = 1.5f;
+    /// <summary>Nearer than this a roll carries the hero past the boss; further off, a player who keeps spacing turns and rolls away.</summary>
+    public const float RollThroughReach = 1f;
+    /// <summary>Frames the stick is held away before the roll, so the hero has turned when it starts.</summary>
+    public const int TurnFrames = 2;
     /// <summary>Mana a planning player keeps back to answer a boss's move with an unstoppable skill.</summary>
     public const float AnswerChance = 0.7f;
 
@@ -49,6 +53,8 @@ public sealed class DemoPilot : Component
     private float _lateTimer = -1f;
     private Key _lateKey = Key.None;
     private bool _sawStriking;
+    private int _turnFrames;
+    private float _awaySide;
 
     /// <summary>The player this autoplay plays like; the expert unless the launch says otherwise.</summary>
     public PlayerSkill Skill { get; init; } = PlayerSkill.Expert;
@@ -90,7 +96,8 @@ public sealed class DemoPilot : Component
         var started = seen.Striking && !_sawStriking;
         _sawStriking = seen.Striking;
         var toBoss = seen.Position - hero.position;
-        if (started && MathF.Abs(toBoss.X) < DodgeReach && Answer(seen, stats)) return;
+        if (TurnToRoll()) return;
+        if (started && MathF.Abs(toBoss.X) < DodgeReach && Answer(seen, stats, toBoss.X)) return;
         if (PressLate()) return;
 
         if (PickupWanted(stats, boss, hero.position) is { } pickup)
@@ -117,7 +124,7 @@ public sealed class DemoPilot : Component
     }
 
     /// <summary>The boss has been seen starting a move: roll away, or (with a plan) trade it with a skill that cannot be interrupted.</summary>
-    private bool Answer(BossGlimpse seen, ActorDataBase stats)
+    private bool Answer(BossGlimpse seen, ActorDataBase stats, float gap)
     {
         if (_dodgeTimer <= 0f)
         {
@@ -125,6 +132,12 @@ public sealed class DemoPilot : Component
             if (Runtime.Random.Value < chance)
             {
                 _dodgeTimer = DodgeRestSeconds;
+                if (Skill.KeepsSpacing && MathF.Abs(gap) > RollThroughReach)
+                {
+                    _turnFrames = TurnFrames;
+                    _awaySide = gap > 0f ? -1f : 1f;
+                    return TurnToRoll();
+                }
                 _pressTimer = 0f;
                 Press(DodgeKey);
                 return true;
@@ -138,6 +151,17 @@ public sealed class DemoPilot : Component
             return true;
         }
         return false;
+    }
+
+    /// <summary>Holding the stick away from the boss for a roll that follows; true while that goes on.</summary>
+    private bool TurnToRoll()
+    {
+        if (_turnFrames <= 0) return false;
+        _hands!.Stick = new Vector2(_awaySide, 0f);
+        if (--_turnFrames > 0) return true;
+        _pressTimer = 0f;
+        Press(DodgeKey);
+        return true;
     }
 
     private void Strike(ActorDataBase stats, BossGlimpse seen)
