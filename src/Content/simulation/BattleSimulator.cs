@@ -10,7 +10,7 @@ namespace Brawler.Content.Simulation;
 /// <summary>
 /// Fights one battle from start to result with the hero on autoplay at a given skill, in a fresh
 /// headless runtime on fixed 1/60 s frames, as `--headless --demo --boss N --seed S` would, and
-/// reads the outcome off the result screen and a <see cref="BattleMeter"/>. The game's state is
+/// reads the outcome off the result screen and a <see cref="BattleMeter"/>. Nothing is painted. The game's state is
 /// class-level, so one process fights one battle at a time.
 /// </summary>
 public static class BattleSimulator
@@ -25,7 +25,7 @@ public static class BattleSimulator
     {
         var runtime = new Runtime(new RuntimeOptions(dataDirectory) { Seed = seed, AudioOutput = new HeadlessAudio { Recording = false } });
         if (log is not null) runtime.Log.AddSink(log);
-        Boot.Start(runtime);
+        Boot.Start(runtime, ContentDetail.NoPixels);
         GameLaunch.Open(runtime, new LaunchRequest { Boss = boss, Demo = true, Skill = skill.Name });
         runtime.Frame(FrameTime);
         var meter = runtime.CreateObject("BalanceMeter").AddComponent(new BattleMeter());
