@@ -3,9 +3,17 @@ using Brawler.Game.Actors;
 
 namespace Brawler.Content.Demo;
 
-/// <summary>What the autoplay has seen of the boss at one moment.</summary>
-public readonly record struct BossGlimpse(float Time, Vector2 Position, ACTState State, ACTFlyState Fly)
+/// <summary>
+/// What the autoplay has seen of the boss at one moment. <see cref="Ground"/> is the depth of the
+/// boss's ground line, where its shadow lies: its own y on the ground, its launch line in the air.
+/// </summary>
+public readonly record struct BossGlimpse(float Time, Vector2 Position, ACTState State, ACTFlyState Fly, float Ground)
 {
+    public BossGlimpse(float time, Vector2 position, ACTState state, ACTFlyState fly) : this(time, position, state, fly, position.Y) { }
+
+    /// <summary>How far above its ground line the boss is.</summary>
+    public float Height => Position.Y - Ground;
+
     /// <summary>Swinging or casting: a move the hero may want to get away from.</summary>
     public bool Striking => State is ACTState.Attack or ACTState.Skill;
 

@@ -26,6 +26,8 @@ public sealed class DemoPilot : Component
     /// <summary>Where the hero's blows land: this far in front, this close in depth.</summary>
     public const float StrikeReach = 1.15f;
     public const float StrikeDepth = 0.2f;
+    /// <summary>A launched boss this low over its shadow is within the blows' height.</summary>
+    public const float JuggleHeight = 1f;
     /// <summary>Too close to swing cleanly: a player who keeps spacing steps back a little.</summary>
     public const float CrowdedReach = 0.45f;
     /// <summary>Where a player who does not keep spacing walks to: nearly into the boss.</summary>
@@ -87,7 +89,8 @@ public sealed class DemoPilot : Component
         var boss = registry.AIList[0];
         if (hero is null || hero.isDeath || boss.isDeath || hero.m_ActorData is null) return;
         _combat ??= hero.GetComponent<ACTHeroAttack>();
-        _sight.Record(new BossGlimpse(Clock.Time, boss.position, boss.State, boss.FlyState));
+        var ground = boss.FlyState == ACTFlyState.Ground || boss.m_ActorFly is null ? boss.position.Y : boss.m_ActorFly.posOnFlyStart.Y;
+        _sight.Record(new BossGlimpse(Clock.Time, boss.position, boss.State, boss.FlyState, ground));
         Decide(hero, boss, hero.m_ActorData, _sight.Seen(Skill.ReactionSeconds));
     }
 
@@ -108,7 +111,9 @@ public sealed class DemoPilot : Component
 
         var side = toBoss.X >= 0f ? 1f : -1f;
         var facingBoss = (int)hero.Driction == (int)side;
-        var lined = MathF.Abs(toBoss.Y) <= StrikeDepth;
+        // An airborne boss is lined up by its shadow, and within the blows' height only as it comes down.
+        var depth = seen.Ground - hero.position.Y;
+        var lined = MathF.Abs(depth) <= StrikeDepth && seen.Height <= JuggleHeight;
         var near = Skill.KeepsSpacing ? CrowdedReach : 0f;
         var inReach = MathF.Abs(toBoss.X) <= StrikeReach && MathF.Abs(toBoss.X) >= near;
         if (lined && inReach && facingBoss)
@@ -118,7 +123,7 @@ public sealed class DemoPilot : Component
         }
         Fumble(stats);
         var stand = Skill.KeepsSpacing ? (StrikeReach + CrowdedReach) * 0.5f : CrowdingReach;
-        var step = seen.Position - new Vector2(side * stand, 0f) - hero.position;
+        var step = new Vector2(seen.Position.X - side * stand, seen.Ground) - hero.position;
         if (!facingBoss && lined && inReach) step = new Vector2(side, 0f);
         _hands!.Stick = Toward(step);
     }
