@@ -18,8 +18,12 @@ public static partial class MainMenuScene
     public static readonly Color BootFill = new(1f, 0.78f, 0.29f);
     public static readonly Vector2 BootBarSize = new(640f, 18f);
 
+    /// <summary>Logged once the menu's buttons exist, so start-up can be timed from outside.</summary>
+    public const string ReadyLine = "main menu: ready";
+
     private static void BuildWhenReady(Runtime runtime, Action<Runtime> build)
     {
+        build += r => r.Log.Info(ReadyLine);
         if (ContentWarmup.IsDone)
         {
             build(runtime);

@@ -18,6 +18,9 @@ namespace Brawler.Desktop.Hosting;
 public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "Brawler";
+
+    /// <summary>Logged once the first frame is on the screen, so start-up can be timed from outside.</summary>
+    public const string FirstFrameLine = "window: first frame presented";
     private const string ScreenshotFolder = "screenshots";
 
     private readonly LaunchOptions _options;
@@ -26,10 +29,12 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private Runtime _runtime = null!;
     private FrameRenderer _renderer = null!;
     private FramePacer? _pacer;
+    private ContentHandover _handover = null!;
     private string? _pendingScreenshot;
     private long _framesRun;
     private (int Width, int Height) _windowedSize;
     private bool _applyingSize;
+    private bool _presented;
 
     public BrawlerGame(LaunchOptions options)
     {
@@ -64,11 +69,13 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         SyncScreenSize();
         GameStartup.OpenFirstScene(_runtime, _options);
         if (!IsFixedTimeStep) _pacer = new FramePacer(DisplayRefresh.Of(Window.Handle));
+        _handover = new ContentHandover(_renderer.Textures, _runtime.Audio);
     }
 
     protected override void Update(GameTime gameTime)
     {
         _pacer?.BeginFrame();
+        _handover.Update();
         HandleHostKeys();
         SyncScreenSize();
         // A catching-up loop may update twice before it draws: the last frame asked for is the one drawn.
@@ -96,6 +103,14 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         }
         base.Draw(gameTime);
         if (last) Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_presented) return;
+        _presented = true;
+        _runtime.Log.Info(FirstFrameLine);
     }
 
     private void HandleHostKeys()
