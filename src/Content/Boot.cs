@@ -19,6 +19,7 @@ public static class Boot
     {
         runtime.MakeCurrent();
         StartupState.Reset();
+        PlayerControls.ResetToDefaults(runtime.Input.Bindings);
         GameLaunch.ResetForBoot();
         var library = runtime.Resources;
         DataFiles.Register(library);

@@ -11,7 +11,7 @@ namespace Brawler.Desktop.Hosting;
 /// Once the pictures and sounds are made, hands them to the GPU and the sound device, which keep
 /// their own copies, drops the CPU copies, and gives the memory generation used back to the system.
 /// The window owns its process, so nothing else needs those copies; it happens once, on the game
-/// thread, in the frame after generation ends (behind the boot screen or the loading screen).
+/// thread, in the first frame after the game has joined generation (behind the boot screen or the loading screen).
 /// </summary>
 public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
 {
@@ -20,7 +20,7 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
     /// <summary>Call once per frame; does its work in the first frame that finds generation done.</summary>
     public void Update()
     {
-        if (IsDone || ContentWarmup.Detail != ContentDetail.Full || !ContentWarmup.IsDone) return;
+        if (IsDone || ContentWarmup.Detail != ContentDetail.Full || !ContentWarmup.IsJoined) return;
         IsDone = true;
         // Generation's garbage goes first, and each page's CPU copy right after its GPU copy is
         // made, so the two copies of all the art never stand side by side.

@@ -29,6 +29,7 @@ public static class GameStartup
         runtime.Host = host;
         // A headless run draws nothing and plays to no device: it needs sizes and lengths, not pixels or samples.
         Content.Boot.Start(runtime, options.Headless ? Content.ContentDetail.NoPixels : Content.ContentDetail.Full);
+        if (!options.DataDirectoryWritable) Game.Data.ProgressSaving.Stop($"the data folder '{options.DataDirectory}' cannot be written");
         return runtime;
     }
 
@@ -52,6 +53,7 @@ public static class GameStartup
             Gallery = gallery,
             Demo = options.Demo,
             TracePath = options.TracePath,
+            MenuNotice = options.MenuNotice,
         });
     }
 }
