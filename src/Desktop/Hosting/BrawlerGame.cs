@@ -61,6 +61,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _runtime.InputSource = new DesktopInput(this, _options.Keys, _runtime.Clock);
         _session.GpuRenderer = GpuRenderer.Describe();
         _session.Attach(_runtime);
+        _runtime.Log.Info($"gpu: {_session.GpuRenderer}");
         _renderer = new FrameRenderer(GraphicsDevice, _runtime);
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
         _runtime.Ui.TextMeasurer = _renderer.Text;

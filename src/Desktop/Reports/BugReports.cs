@@ -26,8 +26,11 @@ public sealed partial class BugReports(string dataDirectory)
     {
         Directory.CreateDirectory(Folder);
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var path = Path.Combine(Folder, $"{stamp}-{kind}");
-        for (var n = 2; Directory.Exists(path); n++) path = Path.Combine(Folder, $"{stamp}-{n}-{kind}");
+        // A two-digit count keeps bundles of the same millisecond in order when sorted by name.
+        var n = 1;
+        string path;
+        do path = Path.Combine(Folder, $"{stamp}-{n++:00}-{kind}");
+        while (Directory.Exists(path));
         Directory.CreateDirectory(path);
         File.WriteAllBytes(Path.Combine(path, RecordingFile), recording);
         File.WriteAllText(Path.Combine(path, LogFile), log);
@@ -75,6 +78,6 @@ public sealed partial class BugReports(string dataDirectory)
         }
     }
 
-    [GeneratedRegex(@"^\d{8}-\d{6}-\d{3}(-\d+)?-(fault|run)$")]
+    [GeneratedRegex(@"^\d{8}-\d{6}-\d{3}-\d{2,}-(fault|run)$")]
     private static partial Regex BundleName();
 }
