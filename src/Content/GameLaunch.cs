@@ -47,5 +47,19 @@ public static class GameLaunch
         return index;
     }
 
-    internal static void ResetForBoot() => Current = new LaunchRequest();
+    private static bool _menuNoticeTaken;
+
+    /// <summary>The launch's <see cref="LaunchRequest.MenuNotice"/> the first time the main menu asks, then null.</summary>
+    public static string? TakeMenuNotice()
+    {
+        if (_menuNoticeTaken || string.IsNullOrEmpty(Current.MenuNotice)) return null;
+        _menuNoticeTaken = true;
+        return Current.MenuNotice;
+    }
+
+    internal static void ResetForBoot()
+    {
+        Current = new LaunchRequest();
+        _menuNoticeTaken = false;
+    }
 }

@@ -35,13 +35,20 @@ public static partial class MainMenuScene
         boot.AddComponent(new Canvas());
         HudWidgets.Stretch(boot, "background").AddComponent(new Image { Color = BootBackground, RaycastTarget = false });
         HudWidgets.Rect(boot, "trough", HudWidgets.Centre, HudWidgets.Centre, Vector2.Zero, BootBarSize).AddComponent(new Image { Color = BootTrough, RaycastTarget = false });
-        var fill = HudWidgets.Rect(boot, "fill", HudWidgets.Centre, new Vector2(0f, 0.5f), new Vector2(-BootBarSize.X * 0.5f, 0f), BootBarSize)
+        // The bar is drawn before the gate's first frame: it starts empty.
+        var fill = HudWidgets.Rect(boot, "fill", HudWidgets.Centre, new Vector2(0f, 0.5f), new Vector2(-BootBarSize.X * 0.5f, 0f), BarSize(0f))
             .AddComponent(new Image { Color = BootFill, RaycastTarget = false });
         var label = HudWidgets.Label(HudWidgets.Rect(boot, "label", HudWidgets.Centre, HudWidgets.Centre, new Vector2(0f, 44f), new Vector2(800f, 40f)),
-            28f, TextAnchor.MiddleCenter, Color.White, BootLabel);
+            28f, TextAnchor.MiddleCenter, Color.White, LabelFor(0));
         var warmup = runtime.Jobs.Track(ContentWarmup.Start(), BootFrames);
         boot.AddComponent(new ContentGate { fill = fill, label = label, build = build, warmup = warmup });
     }
+
+    private static Vector2 BarSize(float progress) => BootBarSize with { X = BootBarSize.X * Math.Clamp(progress, 0f, 1f) };
+
+    private static int Percent(float progress) => (int)(Math.Clamp(progress, 0f, 1f) * 100f);
+
+    private static string LabelFor(int percent) => BootLabel + "  " + percent.ToString(CultureInfo.InvariantCulture) + "%";
 
     /// <summary>Shows the frames counting to the warm-up's join, then removes itself and builds the screen it stood in for.</summary>
     private sealed class ContentGate : Component
@@ -56,12 +63,12 @@ public static partial class MainMenuScene
         {
             if (warmup is null) return;
             var progress = warmup.Progress(Runtime.Clock.FrameCount);
-            if (fill?.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = BootBarSize with { X = BootBarSize.X * progress };
-            var percent = (int)(progress * 100f);
+            if (fill?.GetComponent<RectTransform>() is { } rect) rect.SizeDelta = BarSize(progress);
+            var percent = Percent(progress);
             if (label is not null && percent != _shownPercent)
             {
                 _shownPercent = percent;
-                label.Value = BootLabel + "  " + percent.ToString(CultureInfo.InvariantCulture) + "%";
+                label.Value = LabelFor(percent);
             }
             if (!warmup.IsDone || Runtime.Scenes.RequestedIndex is not null) return;
             if (warmup.Error is not null) Runtime.Log.Error($"making the pictures and sounds failed: {warmup.Error}");

@@ -1,25 +1,39 @@
 using System.Numerics;
+using Brawler.Content.Art.Interface;
 using Brawler.Engine.Core;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.UI;
+using Brawler.Game.Screens;
 
 namespace Brawler.Content.Scenes;
 
-// A line along the top-left edge for what the host wants the player to know at start-up (where
-// the last run's bug report went). It catches no pointer and takes no focus.
+// The notice over the main menu: a shade, a small framed panel with the message and OK.
 public static partial class MainMenuScene
 {
-    public const string NoticeObject = "notice";
-    public const float NoticeFont = 20f;
-    public static readonly Vector2 NoticeAt = new(24f, -20f);
-    public static readonly Vector2 NoticeSize = new(760f, 56f);
-    public static readonly Color NoticeColor = new(1f, 0.8f, 0.55f);
+    public const string NoticeObject = "Notice";
+    public const string NoticeOkPath = "Canvas/" + NoticeObject + "/window/panel/btn_ok";
+    public const string NoticeOkLabel = "OK";
+    public const int NoticeNavigatorLayer = 4;
+    public static readonly Vector2 NoticeSize = new(640f, 300f);
+    public static readonly Vector2 NoticeTextSize = new(560f, 150f);
+    public const float NoticeFont = 28f;
+    public static readonly Vector2 NoticeOkSize = new(200f, 70f);
+    public const float NoticeOkFont = 32f;
+    public static readonly Color NoticeShade = new(0.02f, 0.01f, 0.05f, 0.62f);
 
-    private static void BuildNotice(SceneObject canvas, string? notice)
+    private static UINotice BuildNotice(SceneObject canvas)
     {
-        if (string.IsNullOrEmpty(notice)) return;
-        var obj = HudWidgets.Rect(canvas, NoticeObject, HudWidgets.TopLeft, HudWidgets.TopLeft, NoticeAt, NoticeSize);
-        var text = HudWidgets.Label(obj, NoticeFont, TextAnchor.UpperLeft, NoticeColor, notice, outline: 1.5f);
+        var root = HudWidgets.Stretch(canvas, NoticeObject);
+        var window = HudWidgets.Stretch(root, "window");
+        HudWidgets.Picture(HudWidgets.Stretch(window, "shade"), InterfaceSprites.White, NoticeShade).RaycastTarget = true;
+        var panel = HudWidgets.Rect(window, "panel", HudWidgets.Centre, HudWidgets.Centre, Vector2.Zero, NoticeSize);
+        HudWidgets.Sliced(panel, InterfaceSprites.Panel, InterfaceSprites.PanelBorder);
+        var text = HudWidgets.Label(HudWidgets.Rect(panel, "text", HudWidgets.TopCentre, HudWidgets.TopCentre, new Vector2(0f, -30f), NoticeTextSize), NoticeFont, TextAnchor.MiddleCenter, Color.White);
         text.Wrap = true;
+        var ok = MenuButtons.TextButton(panel, "btn_ok", NoticeOkLabel, new Vector2(0.5f, 0f), new Vector2(0f, 30f + NoticeOkSize.Y * 0.5f), NoticeOkSize, NoticeOkFont);
+        var focus = MenuButtons.FocusFrame(panel);
+        var notice = root.AddComponent(new UINotice { window = window, text = text, btn_ok = ok });
+        MenuButtons.Navigator(root, focus, NoticeNavigatorLayer, () => notice.IsOpen, 0, ok).back = notice.Close;
+        return notice;
     }
 }

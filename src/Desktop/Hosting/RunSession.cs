@@ -4,6 +4,7 @@ using Brawler.Desktop.Options;
 using Brawler.Desktop.Replay;
 using Brawler.Desktop.Reports;
 using Brawler.Engine.Core;
+using Brawler.Engine.Diagnostics;
 using Brawler.Game.Data;
 
 namespace Brawler.Desktop.Hosting;
@@ -65,7 +66,7 @@ public sealed class RunSession
         options = options with { MenuNotice = notice };
         var header = new RecordingHeader
         {
-            GameVersion = GameVersion.Current,
+            GameVersion = GameVersion.Text,
             Seed = options.Seed.Value,
             Width = options.Width,
             Height = options.Height,
@@ -86,7 +87,7 @@ public sealed class RunSession
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new RecordingRefused($"it could not be read: {e.Message}"); }
-        var recording = RecordingReader.Read(bytes, GameVersion.Current);
+        var recording = RecordingReader.Read(bytes, GameVersion.Text);
         var h = recording.Header;
         var folder = Path.Combine(options.DataDirectory, ReplayFolder);
         WriteProgress(folder, h.ProgressFiles);
@@ -110,7 +111,7 @@ public sealed class RunSession
     {
         _runtime = runtime;
         runtime.Log.AddSink(_log.Sink);
-        runtime.Log.Info($"Brawler {GameVersion.Current}, seed {Options.Seed?.ToString(CultureInfo.InvariantCulture)}");
+        runtime.Log.Info($"Brawler {GameVersion.Text}, seed {Options.Seed?.ToString(CultureInfo.InvariantCulture)}");
         if (_notice is not null) runtime.Log.Info(_notice);
         if (Replay is not null)
         {
@@ -175,7 +176,7 @@ public sealed class RunSession
         var text = new StringBuilder();
         text.AppendLine("Brawler bug report");
         text.AppendLine($"reason: {reason}");
-        text.AppendLine($"version: {GameVersion.Current}");
+        text.AppendLine($"version: {GameVersion.Text}");
         text.AppendLine($"recording format: {RecordingFormat.Version}");
         text.AppendLine($"written: {DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture)}");
         text.AppendLine($"frame: {_runtime?.Clock.FrameCount.ToString(CultureInfo.InvariantCulture) ?? "before the first"}");

@@ -33,6 +33,9 @@ public static class OptionParser
           --trace PATH       write the battle's state as JSON lines
           --keys SCRIPT      press keys at given frames (from 1): J@150 presses J in frame 150,
                              D@100-160 holds D over frames 100 to 160; entries separated by commas
+          --version          the game's version
+          --write-icons DIR  paint the application icon into DIR as brawler-64.png,
+                             brawler-128.png and brawler-256.png, then exit
           --record PATH      write everything the run takes in (seed, version, window size,
                              input, frame times) to PATH as it goes
           --replay PATH      play a recording back, in a window or with --headless, to the
@@ -57,7 +60,7 @@ public static class OptionParser
                 arg = arg[..eq];
             }
 
-            if (inlineValue is not null && arg is "--help" or "--mute" or "--headless" or "--demo" or "--test-pattern" or "--keep-recording")
+            if (inlineValue is not null && arg is "--help" or "--version" or "--mute" or "--headless" or "--demo" or "--test-pattern" or "--keep-recording")
                 return Fail($"{arg} takes no value");
 
             string? error = null;
@@ -73,6 +76,12 @@ public static class OptionParser
             {
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
+                    break;
+                case "--version":
+                    o = o with { ShowVersion = true };
+                    break;
+                case "--write-icons":
+                    o = o with { IconFolder = ReadPath(arg, Value(), ref error) };
                     break;
                 case "--scene":
                     o = o with { Scene = ReadInt(arg, Value(), 0, SceneCount - 1, ref error) };
@@ -94,10 +103,11 @@ public static class OptionParser
                     break;
                 case "--trace":
                     o = o with { TracePath = ReadPath(arg, Value(), ref error) };
+                    if (error is null && o.TracePath is { } trace && TracePath.Problem(trace) is { } problem) error = $"{arg}: {problem}";
                     break;
                 case "--size":
                     var (w, h) = ReadSize(arg, Value(), ref error);
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--keys":
                     var script = Value();
@@ -143,7 +153,9 @@ public static class OptionParser
             return Fail("--record records the game; the --test-pattern screen is not one");
 
         var folder = dataDir is null ? DataFolder.Default(environment) : Path.GetFullPath(dataDir);
-        return new ParseResult(o with { DataDirectory = folder }, null);
+        if (folder is null)
+            return Fail("there is no home folder to keep progress in: HOME is not set; set HOME or XDG_DATA_HOME, or give --data-dir");
+        return new ParseResult(o with { DataDirectory = folder, ConfigDirectory = Settings.SettingsFolder.Default(environment) }, null);
     }
 
     private static ParseResult Fail(string error) => new(null, error);

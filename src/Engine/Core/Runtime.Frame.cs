@@ -23,6 +23,7 @@ public sealed partial class Runtime
     public InputState Input { get; } = new();
     public IInputSource InputSource { get; set; } = new ScriptedInput();
     public IAudioOutput Audio { get; set; } = new HeadlessAudio();
+    public AudioMix AudioMix { get; } = new();
     public IHostBridge? Host { get; set; }
     public Screen Screen { get; private set; } = null!;
     public RendererList Renderers { get; } = new();

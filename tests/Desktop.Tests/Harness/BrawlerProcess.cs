@@ -39,9 +39,23 @@ public static class BrawlerProcess
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         // Without a capture driver named, OpenAL stays away from whatever sound device the machine has.
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        // Each run keeps its desktop settings to itself, unless the test names the folder.
+        var ownSettings = Path.Combine(Path.GetTempPath(), "brawler-config-" + Guid.NewGuid().ToString("N"));
+        start.Environment["XDG_CONFIG_HOME"] = ownSettings;
         if (environment is not null)
             foreach (var (k, v) in environment) start.Environment[k] = v;
+        try
+        {
+            return RunProcess(start);
+        }
+        finally
+        {
+            if (Directory.Exists(ownSettings)) Directory.Delete(ownSettings, recursive: true);
+        }
+    }
 
+    private static RunResult RunProcess(ProcessStartInfo start)
+    {
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start dotnet");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

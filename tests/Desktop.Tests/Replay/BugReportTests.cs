@@ -4,6 +4,7 @@ using Brawler.Desktop.Replay;
 using Brawler.Desktop.Reports;
 using Brawler.Desktop.Tests.Harness;
 using Brawler.Engine.Core;
+using Brawler.Engine.Diagnostics;
 
 namespace Brawler.Desktop.Tests.Replay;
 
@@ -40,9 +41,9 @@ public class BugReportTests
         Assert.EndsWith("-fault", bundle);
         Assert.Contains("the boss fell through the floor", File.ReadAllText(Path.Combine(bundle, "log.txt")));
         var about = File.ReadAllText(Path.Combine(bundle, "about.txt"));
-        foreach (var line in new[] { $"version: {GameVersion.Current}", "os: ", ".net: .NET ", "gpu: ", "seed: 3", "frame: 30" })
+        foreach (var line in new[] { $"version: {GameVersion.Text}", "os: ", ".net: .NET ", "gpu: ", "seed: 3", "frame: 30" })
             Assert.Contains(line, about);
-        var recording = RecordingReader.Read(File.ReadAllBytes(Path.Combine(bundle, "run.brawlrec")), GameVersion.Current);
+        var recording = RecordingReader.Read(File.ReadAllBytes(Path.Combine(bundle, "run.brawlrec")), GameVersion.Text);
         Assert.Equal(30, recording.FramesRun);
         Assert.Equal(3, recording.Header.Seed);
 

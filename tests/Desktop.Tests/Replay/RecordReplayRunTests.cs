@@ -51,7 +51,7 @@ public class RecordReplayRunTests
         using var temp = new TempFolder();
         var data = temp.File("data");
         var file = temp.File("bad.brawlrec");
-        var good = Recording(kind == "another version" ? "0.0.1-elsewhere" : Brawler.Desktop.Hosting.GameVersion.Current);
+        var good = Recording(kind == "another version" ? "0.0.1-elsewhere" : Brawler.Engine.Diagnostics.GameVersion.Text);
         File.WriteAllBytes(file, kind switch
         {
             "not a recording" => "frames=900 scene=3\n"u8.ToArray(),

@@ -18,7 +18,7 @@ public sealed class MenuNoticeTests
         using var world = MenuWorld.Open(GameSetting.level_mianMenu, w =>
             GameLaunch.Open(w.Runtime, new LaunchRequest { Scene = GameSetting.level_mianMenu, MenuNotice = notice }));
 
-        var obj = world.FindObject("Canvas/" + MainMenuScene.NoticeObject);
+        var obj = world.FindObject("Canvas/" + MainMenuScene.ReportNoticeObject);
         Assert.Equal(shown, obj is not null);
         if (!shown) return;
         var text = obj!.GetComponent<Text>()!;
