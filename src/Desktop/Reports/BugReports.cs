@@ -26,11 +26,10 @@ public sealed partial class BugReports(string dataDirectory)
     {
         Directory.CreateDirectory(Folder);
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        // A two-digit count keeps bundles of the same millisecond in order when sorted by name.
+        // A two-digit count, whatever the kind, keeps bundles of the same millisecond in order when sorted by name.
         var n = 1;
-        string path;
-        do path = Path.Combine(Folder, $"{stamp}-{n++:00}-{kind}");
-        while (Directory.Exists(path));
+        while (Directory.Exists(Path.Combine(Folder, $"{stamp}-{n:00}-{FaultKind}")) || Directory.Exists(Path.Combine(Folder, $"{stamp}-{n:00}-{RunKind}"))) n++;
+        var path = Path.Combine(Folder, $"{stamp}-{n:00}-{kind}");
         Directory.CreateDirectory(path);
         File.WriteAllBytes(Path.Combine(path, RecordingFile), recording);
         File.WriteAllText(Path.Combine(path, LogFile), log);
