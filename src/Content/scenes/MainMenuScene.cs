@@ -70,10 +70,10 @@ public static partial class MainMenuScene
         MenuButtons.Hint(canvas, KeyHints, fromLeft: true);
         BuildVersion(canvas);
         SavingNotice(canvas);
+        BuildReportNotice(canvas, GameLaunch.TakeMenuNotice());
         var focus = MenuButtons.FocusFrame(canvas);
         var page = ControlsPage.Build(canvas);
         var notice = BuildNotice(canvas);
-        if (GameLaunch.TakeMenuNotice() is { } startNotice) notice.Show(startNotice);
         controls.OnClick.AddListener(page.Open);
 
         var resources = runtime.Resources;

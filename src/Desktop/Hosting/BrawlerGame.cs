@@ -86,6 +86,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _runtime.InputSource = new DesktopInput(this, _options.Keys, _runtime.Clock, _mouseEvents);
         _session.GpuRenderer = GpuRenderer.Describe();
         _session.Attach(_runtime);
+        _runtime.Log.Info($"gpu: {_session.GpuRenderer}");
         _renderer = new FrameRenderer(GraphicsDevice, _runtime);
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
         _runtime.Ui.TextMeasurer = _renderer.Text;
@@ -93,7 +94,11 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         // One line a scene, so whoever watches the window (a person or a test) knows what it shows.
         _runtime.Scenes.SceneLoaded += index => _runtime.Log.Info($"scene: {index} {_runtime.Scenes.CurrentName}");
         // Going to the background or being minimised pauses a running match.
-        Deactivated += (_, _) => _runtime.Screen.LoseFocus();
+        // A replay loses focus where the recorded run did, not where this window does.
+        Deactivated += (_, _) =>
+        {
+            if (_session.Replay is null) _runtime.Screen.LoseFocus();
+        };
         GameStartup.OpenFirstScene(_runtime, _options);
         if (_settings.FullScreen && !_options.SizeGiven) ToggleFullScreen();
         if (!IsFixedTimeStep) _pacer = new FramePacer(DisplayRefresh.Of(Window.Handle));
@@ -172,6 +177,8 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     /// <summary>The keys as the game holds them, the volumes, and the window as the player left it.</summary>
     private void SaveSettings()
     {
+        // A replay runs with the recorded run's keys and window; the player's settings stay as they are.
+        if (_session.Replay is not null) return;
         if (!_graphics.IsFullScreen && Window.ClientBounds is { Width: >= DesktopSettings.MinimumWindow, Height: >= DesktopSettings.MinimumWindow } bounds)
             _windowedSize = (bounds.Width, bounds.Height);
         _settings = _settings.WithKeysOf(_runtime.Input.Bindings) with
