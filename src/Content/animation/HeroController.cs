@@ -29,10 +29,10 @@ namespace Brawler.Content.Animation;
 ///
 /// The knock-down uses every fighter's states: launch ("bigDamage"), fall ("bigDamage_fall"),
 /// lying ("bigDamage_end") and getUp; all but lying carry the tag "bigDamage", so no move starts
-/// while the hero is thrown about, and a press while lying waits for the get-up. The landing's
-/// command reaches the hero's combat while the hero is still in the fall, whose flags let it be
-/// staggered; lying calls SetCanNotDamage as it begins, so a hero on the floor loses health to a
-/// hit but is not thrown again until it gets up. A flinch can interrupt every standing state;
+/// while the hero is thrown about, and a press while lying waits for the get-up. The landing makes
+/// the hero unhittable and no command given in the fall, lying or getting up undoes it (the hero's
+/// combat leaves the flag alone there); lying also calls SetCanNotDamage as it begins, so a hero on
+/// the floor loses health to a hit but is not thrown again until it gets up. A flinch can interrupt every standing state;
 /// getting up goes straight into the dodge the get-up asks for.
 /// </summary>
 public static class HeroController

@@ -9,27 +9,28 @@ using Brawler.Game.Hero;
 
 namespace Brawler.Content.Scenes;
 
-// The combat buttons: five in an arc under the right thumb (attack the largest, in the corner;
-// the skills around it; the dodge further in), on a panel that slides in from the right edge
-// when the match starts and back out when it ends.
+// The combat buttons: five in a tight arc under the right thumb (attack the largest, in the
+// corner; the skills around it; the dodge further in), on a panel pinned to the lower-right
+// corner that slides in from the right edge when the match starts and back out when it ends.
+// Each button wears the key (and, with a game-pad, the pad button) that presses it.
 public static partial class BattleScene
 {
     public const float PanelSlideSeconds = 0.35f;
-    public const float CooldownFontSize = 44f;
+    public const float CooldownFontSize = 38f;
 
     /// <summary>The panel's lower-right corner when shown, from the canvas's lower-right corner; hidden, it waits past the right edge.</summary>
     public static readonly Vector2 PanelShown = new(-24f, 24f);
-    public static readonly Vector2 PanelSize = new(560f, 460f);
+    public static readonly Vector2 PanelSize = new(440f, 320f);
     public static readonly Vector2 PanelHidden = PanelShown + new Vector2(PanelSize.X + 40f, 0f);
 
     /// <summary>Button centres from the panel's lower-right corner, and their sizes (the pictures' own).</summary>
     public static readonly (string Path, Vector2 Centre, float Size)[] CombatButtons =
     [
-        (UIInputController.AttackPath, new(-120f, 120f), 176f),
-        (UIInputController.Skill1Path, new(-320f, 82f), 128f),
-        (UIInputController.Skill2Path, new(-292f, 262f), 128f),
-        (UIInputController.Skill3Path, new(-132f, 338f), 128f),
-        (UIInputController.DodgePath, new(-480f, 70f), 112f),
+        (UIInputController.AttackPath, new(-100f, 100f), 150f),
+        (UIInputController.Skill1Path, new(-255f, 62f), 104f),
+        (UIInputController.Skill2Path, new(-232f, 200f), 104f),
+        (UIInputController.Skill3Path, new(-98f, 262f), 104f),
+        (UIInputController.DodgePath, new(-380f, 52f), 96f),
     ];
 
     private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.6f);

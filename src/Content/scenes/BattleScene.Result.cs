@@ -14,7 +14,7 @@ namespace Brawler.Content.Scenes;
 
 // The result panel over everything else: a shade over the battle, then a framed panel with the
 // title on its top edge, the three figures, the grade medal (wins only), the coins paid and the
-// two buttons. The panel's animation keeps it out of sight until a result is shown, then drops it
+// two buttons, which the arrows or the d-pad reach (AGAIN first). The panel's animation keeps it out of sight until a result is shown, then drops it
 // in. Beside it the battle music, and the autoplay and trace the launch may ask for.
 public static partial class BattleScene
 {
@@ -43,14 +43,14 @@ public static partial class BattleScene
     public static readonly Color ResultValueColor = Color.White;
     public static readonly Vector2 GradeAt = new(205f, -196f);
     public static readonly Vector2 GradeSize = new(150f, 150f);
-    public const float CoinTop = 338f;
+    public const float CoinTop = 328f;
     public static readonly Vector2 CoinIconSize = new(54f, 54f);
     public const float CoinIconLeft = -92f;
     public static readonly Vector2 CoinTextSize = new(220f, 56f);
     public const float CoinFont = 44f;
     public static readonly Color CoinColor = new(1f, 0.84f, 0.3f);
     public static readonly Vector2 ResultButtonSize = new(210f, 76f);
-    public const float ResultButtonsBottom = 30f;
+    public const float ResultButtonsBottom = 26f;
     public const float ResultButtonSpread = 140f;
     public const float ResultButtonFont = 32f;
     public const string RestartLabel = "AGAIN";
@@ -58,6 +58,8 @@ public static partial class BattleScene
     public const string TimeLabel = "TIME LEFT";
     public const string HealthLabel = "HEALTH LEFT";
     public const string ComboLabelText = "BEST COMBO";
+    /// <summary>Above the pause menu's, though the two are never open together.</summary>
+    public const int ResultNavigatorLayer = 3;
 
     private static void BuildResult(SceneObject canvas)
     {
@@ -102,6 +104,8 @@ public static partial class BattleScene
         });
         restart.OnClick.AddListener(result.OnClick_Restart);
         menu.OnClick.AddListener(result.OnClick_BackMenu);
+        var focus = MenuButtons.FocusFrame(panel);
+        MenuButtons.Navigator(root, focus, ResultNavigatorLayer, () => panel.ActiveInHierarchy, 1, menu, restart);
 
         BuildMusic(canvas.Runtime);
         AddLaunchHelpers(canvas.Runtime);
@@ -146,7 +150,7 @@ public static partial class BattleScene
     private static void BuildFinale(Runtime runtime, SceneObject music)
     {
         var layerObject = music.CreateChild(FinaleObject);
-        var finale = new BGMFinale { layerBars = FinaleLayer.Bars, layerSource = layerObject.AddComponent(new AudioSource { Loop = true, Volume = MenuButtons.MusicVolume }) };
+        var finale = new BGMFinale { layerBars = FinaleLayer.Bars, layerSource = layerObject.AddComponent(new AudioSource { Loop = true, IsMusic = true, Volume = MenuButtons.MusicVolume }) };
         foreach (var track in runtime.Resources.LoadAll<AudioClip>(AudioPaths.BattleMusic))
         {
             var name = track.Name[(AudioPaths.BattleMusic.Length + 1)..];
@@ -159,7 +163,7 @@ public static partial class BattleScene
     private static void BuildMusic(Runtime runtime)
     {
         var music = runtime.CreateObject(MusicObject);
-        music.AddComponent(new AudioSource { Loop = true, Volume = MenuButtons.MusicVolume });
+        music.AddComponent(new AudioSource { Loop = true, IsMusic = true, Volume = MenuButtons.MusicVolume });
         music.AddComponent(new BGMManager
         {
             winClip = runtime.Resources.Load<AudioClip>(AudioPaths.WinTune),

@@ -113,14 +113,19 @@ internal static class MenuButtons
             Mute = true,
             Volume = MusicVolume,
             PlayOnEnable = true,
+            IsMusic = true,
         });
     }
 
-    /// <summary>A line of keyboard hints along the bottom edge.</summary>
-    public static void Hint(SceneObject canvas, string text)
+    public const float HintMargin = 20f;
+
+    /// <summary>A line of keyboard hints along the bottom edge: centred, or from the lower-left corner where the bottom-right corner is taken.</summary>
+    public static void Hint(SceneObject canvas, string text, bool fromLeft = false)
     {
-        var obj = HudWidgets.Rect(canvas, "hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(1200f, 28f));
-        HudWidgets.Label(obj, HintFont, TextAnchor.MiddleCenter, HintColor, text, outline: 1.5f);
+        var anchor = fromLeft ? Vector2.Zero : new Vector2(0.5f, 0f);
+        var at = fromLeft ? new Vector2(HintMargin, 8f) : new Vector2(0f, 8f);
+        var obj = HudWidgets.Rect(canvas, "hint", anchor, anchor, at, new Vector2(fromLeft ? 600f : 1200f, 28f));
+        HudWidgets.Label(obj, HintFont, fromLeft ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, HintColor, text, outline: 1.5f);
     }
 
     private static Button Clicking(Button button)

@@ -4,6 +4,7 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Tweens;
 using Brawler.Engine.UI;
+using Brawler.Game.Screens;
 
 namespace Brawler.Content.Scenes;
 
@@ -34,22 +35,28 @@ public static partial class MainMenuScene
 
     public const float StartPulseScale = 1.07f;
     public const float StartPulseSeconds = 0.7f;
-    public const float TitleBreathScale = 1.015f;
-    public const float TitleBreathSeconds = 2.4f;
 
     private static Image BuildTitle(SceneObject canvas)
     {
         BuildPetals(canvas);
-        var glowAt = new Vector2(0f, -TitleTop - TitleSize.Y * CrestOnTitle.Y);
-        var glow = HudWidgets.Picture(HudWidgets.Rect(canvas, "title_glow", HudWidgets.TopCentre, HudWidgets.Centre, glowAt, new Vector2(GlowSize, GlowSize)), InterfaceSprites.Glow);
+        // The glow sits behind the title on a frame laid out and fitted exactly as the title is, so it stays on the crest.
+        var glowFrame = TitleFrame(canvas, "title_glow");
+        var glow = HudWidgets.Picture(HudWidgets.Rect(glowFrame, "glow", new Vector2(CrestOnTitle.X, 1f - CrestOnTitle.Y), HudWidgets.Centre, Vector2.Zero, new Vector2(GlowSize, GlowSize)), InterfaceSprites.Glow);
         glow.Color = glow.Color with { A = GlowLow };
         glow.TweenFade(GlowHigh, GlowSeconds).Loops(-1, LoopType.Yoyo).Ease(Ease.InOutSine).Unscaled();
 
-        var title = HudWidgets.Picture(HudWidgets.Rect(canvas, "title", HudWidgets.TopCentre, HudWidgets.TopCentre, new Vector2(0f, -TitleTop), TitleSize), InterfaceSprites.Title);
+        var title = HudWidgets.Picture(TitleFrame(canvas, "title"), InterfaceSprites.Title);
         title.PreserveAspect = true;
-        title.Object.TweenScale(TitleBreathScale, TitleBreathSeconds).Loops(-1, LoopType.Yoyo).Ease(Ease.InOutSine).Unscaled();
         for (var i = 0; i < GlintPoints.Length; i++) BuildGlint(title.Object, i);
         return title;
+    }
+
+    /// <summary>The title's rectangle, pinned under the top edge and shrunk to fit a narrow window beside the music switch.</summary>
+    private static SceneObject TitleFrame(SceneObject canvas, string name)
+    {
+        var frame = HudWidgets.Rect(canvas, name, HudWidgets.TopCentre, HudWidgets.TopCentre, new Vector2(0f, -TitleTop), TitleSize);
+        frame.AddComponent(new UIFitWidth { contentWidth = TitleSize.X, margin = TitleClearance });
+        return frame;
     }
 
     private static void BuildPetals(SceneObject canvas)

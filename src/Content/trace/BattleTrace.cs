@@ -84,7 +84,7 @@ public sealed class BattleTrace : Component
     {
         if (_file is null) return;
         WriteLine();
-        _file.AtExit(null);
+        _file?.AtExit(null);
         _file = null;
     }
 
@@ -105,7 +105,17 @@ public sealed class BattleTrace : Component
         w.WriteNumber(Pickups, SupplyManager.share?.suppliesList.Count ?? 0);
         w.WriteString(ResultKey, Results.Of(CurrentResult()));
         w.WriteEndObject();
-        _file.EndLine();
+        if (_file.EndLine() is { } failure)
+        {
+            Runtime.Log.Error($"the trace stopped: could not write to '{_file.Path}': {failure.Message}");
+            _file = null;
+            return;
+        }
+        if (_file.Failed)
+        {
+            _file = null;
+            return;
+        }
         LinesWritten++;
     }
 

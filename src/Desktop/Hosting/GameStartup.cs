@@ -27,7 +27,9 @@ public static class GameStartup
         var host = new DesktopHostBridge(runtime.Log);
         HostAnswers.Attach(host, runtime);
         runtime.Host = host;
-        Content.Boot.Start(runtime);
+        // A headless run draws nothing and plays to no device: it needs sizes and lengths, not pixels or samples.
+        Content.Boot.Start(runtime, options.Headless ? Content.ContentDetail.NoPixels : Content.ContentDetail.Full);
+        if (!options.DataDirectoryWritable) Game.Data.ProgressSaving.Stop($"the data folder '{options.DataDirectory}' cannot be written");
         return runtime;
     }
 
@@ -51,6 +53,7 @@ public static class GameStartup
             Gallery = gallery,
             Demo = options.Demo,
             TracePath = options.TracePath,
+            MenuNotice = options.MenuNotice,
         });
     }
 }

@@ -21,6 +21,8 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnEnable { get; set; }
+    /// <summary>Music follows the player's music volume; everything else the sound volume (<see cref="AudioMix"/>).</summary>
+    public bool IsMusic { get; set; }
 
     public bool Mute
     {
@@ -43,7 +45,7 @@ public sealed class AudioSource : Component
     }
 
     private float Now => Runtime.Clock.UnscaledTime;
-    private float EffectiveVolume => _mute ? 0f : _volume;
+    private float EffectiveVolume => _mute ? 0f : _volume * (IsMusic ? Runtime.AudioMix.Music : Runtime.AudioMix.Sound);
 
     /// <summary>
     /// Seconds into the main clip since <see cref="Play"/> (round again for a loop), on real time

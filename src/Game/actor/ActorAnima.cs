@@ -10,7 +10,8 @@ public delegate void ChangeAnima();
 /// The only way the game talks to a fighter's animation state machine. Each play operation sets
 /// one parameter, then re-derives the fighter's <see cref="ACTState"/> from the tag of the state
 /// the machine is in now (parameter changes only take effect at its next advance) and raises
-/// <see cref="OnChangeAnimaHandle"/>. The reset operations set a parameter and nothing else.
+/// <see cref="OnChangeAnimaHandle"/>. The three knock-down commands report their own state at
+/// once. The reset operations set a parameter and nothing else.
 /// </summary>
 public sealed class ActorAnima : Component
 {
@@ -64,9 +65,9 @@ public sealed class ActorAnima : Component
 
     public void PlayDodge() => Trigger(dodgeStateName);
     public void PlayDamage() => Trigger(damageStateName);
-    public void PlayBigDamage_Start() => Trigger(bigDamageStartName);
-    public void PlayBigDamage_Fall() => Trigger(bigDamageFallName);
-    public void PlayBigDamage_End() => Trigger(bigDamaeeEndName);
+    public void PlayBigDamage_Start() => KnockDown(bigDamageStartName, ACTState.BigDamage_Start);
+    public void PlayBigDamage_Fall() => KnockDown(bigDamageFallName, ACTState.BigDamage_Fall);
+    public void PlayBigDamage_End() => KnockDown(bigDamaeeEndName, ACTState.BigDamage_End);
     public void PlayGetUp() => Trigger(getUpStateName);
 
     public void PlayResetAttack() => m_Animator?.SetInteger(attackStateName, 0);
@@ -85,6 +86,17 @@ public sealed class ActorAnima : Component
     {
         m_Animator?.SetTrigger(name);
         ChangeState();
+    }
+
+    // The airborne motion gives these commands, and the machine takes each at once from whatever
+    // the fighter was doing; so the driver reports the knock-down now instead of the state the
+    // machine is about to leave (the flight's states carry the shared tag "bigDamage", which maps
+    // to nothing, so the launch would otherwise read as the move it cut short until the landing).
+    private void KnockDown(string trigger, ACTState state)
+    {
+        m_Animator?.SetTrigger(trigger);
+        if (m_Actor is not null) m_Actor.m_State = state;
+        OnChangeAnimaHandle?.Invoke();
     }
 
     private void ChangeState()

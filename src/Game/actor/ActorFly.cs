@@ -112,10 +112,13 @@ public sealed class ActorFly : Component
         if (!actor.isDeath) CallLater(nameof(GetUp), getUpTime);
     }
 
+    // A get-up planned at a landing is not cancelled by a later launch; when it comes due with the
+    // fighter thrown again (only a killing blow throws a lying fighter) or dead, it is dropped.
     private void GetUp()
     {
+        if (m_FlyState != ACTFlyState.Ground || actor!.isDeath) return;
         m_ActorAnima?.PlayGetUp();
-        actor!.canContro = true;
+        actor.canContro = true;
         m_Shadow?.Reset();
         actor.canDamage = true;
         actor.OnGetUp();

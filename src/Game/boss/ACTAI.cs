@@ -68,6 +68,9 @@ public partial class ACTAI : Actor
         AIDirection[5] = new Vector2(1f, -1f);
         AIDirection[6] = new Vector2(-1f, 1f);
         AIDirection[7] = new Vector2(-1f, -1f);
+        // The brain only turns once the match runs; under the opening banner, drawn before the boss
+        // first starts, it must not stand with its back to the hero (created before it).
+        if (CharacterManager.share?.currentHero is { } hero) LookAt(hero);
     }
 
     protected override void OnStart()

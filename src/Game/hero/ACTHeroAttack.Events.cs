@@ -12,6 +12,9 @@ public sealed partial class ACTHeroAttack
     public const string DamageState = "damage";
     public const string BigDamageState = "bigDamage";
     public const string DodgeState = "dodge";
+    public const string FallState = "bigDamage_fall";
+    public const string LyingState = "bigDamage_end";
+    public const string GetUpState = "getUp";
 
     private const float Skill2DarkSeconds = 0.8f;
     private const float Skill3RedSeconds = 2f;
@@ -54,7 +57,9 @@ public sealed partial class ACTHeroAttack
     /// Who may turn and who may be staggered, read off the state current when the command was
     /// given: no turning in the third chain hit or in skills; no stagger in most of the third hit,
     /// the second half of the second, the second half of skill 1, all of skills 2 and 3 and the
-    /// dodge. Hurt states drop any queued attack or skill.
+    /// dodge. Hurt states drop any queued attack or skill. From the bounce to the get-up the
+    /// airborne motion owns the stagger flag: a press while the hero falls or lies may free its turning
+    /// (it gets up facing the other way) but never makes it hittable.
     /// </summary>
     private void m_ActorAnima_OnChangeAnimaHandle()
     {
@@ -80,6 +85,11 @@ public sealed partial class ACTHeroAttack
         {
             anima.PlayResetAttack();
             anima.PlayResetSkill();
+        }
+        // The landing's command arrives while the machine still shows the fall.
+        else if (anima.IsStateWithName(FallState) || anima.IsStateWithName(LyingState) || anima.IsStateWithName(GetUpState))
+        {
+            hero.canDirection = true;
         }
         else if (anima.IsStateWithName(DodgeState))
         {

@@ -140,7 +140,10 @@ public sealed partial class ACTHeroAttack : ActorAttackBase
         m_ActorData.CostMP(m_ActorData.GetSkillCostMP(skill));
     }
 
-    /// <summary>Enough mana, not already in a skill, the button not cooling down, not knocked down.</summary>
+    /// <summary>
+    /// Enough mana, not already in a skill, the button not cooling down, not knocked down, flinching
+    /// or lying: a skill that the hurt reaction would clear before it starts costs nothing.
+    /// </summary>
     public bool CanReleaseSkill(int skill)
     {
         if (m_ActorData is null || m_ActorAnima is null || m_Actor is null) return false;
@@ -149,8 +152,12 @@ public sealed partial class ACTHeroAttack : ActorAttackBase
         return m_ActorData.mp >= m_ActorData.GetSkillCostMP(skill)
             && !m_Actor.IsState(ACTState.Skill)
             && !button.isExecute
-            && !m_ActorAnima.IsStateWithTag(BigDamageTag);
+            && !m_ActorAnima.IsStateWithTag(BigDamageTag)
+            && !IsHurt(m_ActorAnima);
     }
+
+    private static bool IsHurt(ActorAnima anima) =>
+        anima.IsStateWithName(DamageState) || anima.IsStateWithName(LyingState);
 
     private UISkillButton? SkillButton(int skill)
     {
@@ -160,8 +167,12 @@ public sealed partial class ACTHeroAttack : ActorAttackBase
         return null;
     }
 
+    // The dodge is a trigger, which the machine keeps until a state can take it: pressed in a roll
+    // or a flinch (neither can roll) it would play a second roll later; such a press is dropped.
     private void BtnPressDodge()
     {
-        if (IsGame) m_ActorAnima?.PlayDodge();
+        if (!IsGame || m_ActorAnima is not { } anima) return;
+        if (anima.IsStateWithName(DodgeState) || anima.IsStateWithName(DamageState)) return;
+        anima.PlayDodge();
     }
 }

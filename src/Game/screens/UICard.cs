@@ -65,10 +65,17 @@ public sealed class UICard : Component
     public void UnLock()
     {
         if (mLevelInfo is null) return;
+        UnLock(new ProgressChange()).Commit();
+    }
+
+    /// <summary>Unlocks the card's level in the record and on the card, and puts the unlock into <paramref name="change"/> for the caller to save.</summary>
+    public ProgressChange UnLock(ProgressChange change)
+    {
+        if (mLevelInfo is null) return change;
         mLevelInfo.unLock = true;
-        XMLManager.SetXml(DataFileNames.LevelLock, DataFileNames.RecordPath, mLevelInfo.levelId, UnlockAttribute, "1");
         ShowLock(false);
         SetScore(mLevelInfo.score);
+        return change.SetById(DataFileNames.LevelLock, mLevelInfo.levelId, UnlockAttribute, "1");
     }
 
     private void ShowLock(bool locked)

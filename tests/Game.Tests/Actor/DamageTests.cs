@@ -90,6 +90,24 @@ public sealed class DamageTests
         Assert.Equal(GameResult.Win, GameManager.share!.gameResult);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_killing_blow_kills_a_fighter_that_cannot_be_staggered(bool heavy)
+    {
+        using var world = GameWorld.RunningBattle();
+        var (hero, boss) = (world.Hero(), world.Boss());
+        hero.canDamage = false; // as in a dodge or lying on the floor
+
+        if (heavy) hero.TakeBigDamage(boss, 100000, Force);
+        else hero.TakeDamage(boss, 100000, Force);
+
+        Assert.True(hero.isDeath);
+        Assert.Equal(0, Health(hero));
+        Assert.NotEqual(ACTFlyState.Ground, hero.FlyState);
+        Assert.Equal(GameResult.Lose, GameManager.share!.gameResult);
+    }
+
     [Fact]
     public void A_killing_heavy_hit_asks_for_death_and_launch_sounds_and_does_not_turn_the_fighter()
     {

@@ -117,6 +117,23 @@ public sealed class KnockDownTests
     }
 
     [Fact]
+    public void The_landing_clears_a_get_up_asked_for_in_the_air()
+    {
+        using var world = GameWorld.RunningBattle();
+        var (hero, boss) = (world.Hero(), world.Boss());
+        var anima = boss.Part<ActorAnima>();
+        boss.TakeBigDamage(hero, 10, Launch);
+        Assert.True(world.StepUntil(() => boss.FlyState == ACTFlyState.Fall, 3f));
+        anima.PlayGetUp();
+
+        Assert.True(world.StepUntil(() => boss.FlyState == ACTFlyState.Ground, 3f));
+        world.Step(3);
+
+        Assert.Equal("bigDamage_end", StateName(boss));
+        Assert.False(boss.canContro);
+    }
+
+    [Fact]
     public void A_fighter_killed_in_the_air_lands_and_stays_down()
     {
         using var world = GameWorld.RunningBattle();
@@ -131,6 +148,28 @@ public sealed class KnockDownTests
         Assert.True(boss.isDeath);
         Assert.Equal(ACTFlyState.Ground, boss.FlyState);
         Assert.False(boss.canContro);
+        Assert.Equal("bigDamage_end", StateName(boss));
+    }
+
+    // A get-up planned at the landing comes due while the killing blow has the body in the air.
+    [Fact]
+    public void A_killing_blow_on_a_lying_fighter_kills_it_and_it_never_gets_up()
+    {
+        using var world = GameWorld.RunningBattle();
+        var (hero, boss) = (world.Hero(), world.Boss());
+        boss.TakeBigDamage(hero, 10, Launch);
+        Assert.True(world.StepUntil(() => StateName(boss) == "bigDamage_end", 5f));
+        Assert.False(boss.canDamage);
+
+        boss.TakeDamage(hero, 100000, Launch);
+
+        Assert.True(boss.isDeath);
+        Assert.NotEqual(ACTFlyState.Ground, boss.FlyState);
+        for (var i = 0; i < 240; i++)
+        {
+            world.Step();
+            Assert.False(boss.canContro, $"got up {i} frames after the killing blow");
+        }
         Assert.Equal("bigDamage_end", StateName(boss));
     }
 

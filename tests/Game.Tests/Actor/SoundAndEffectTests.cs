@@ -46,6 +46,22 @@ public sealed class SoundAndEffectTests
     }
 
     [Fact]
+    public void With_every_source_busy_the_first_source_is_the_one_cut_off()
+    {
+        using var world = GameWorld.Boot();
+        var (sounds, sources) = SoundSet(world, sourceCount: 3);
+        foreach (var source in sources) source.PlayOneShot(Clip("long"));
+        var shortHit = new AudioClip("hit", new short[SampleRate / 10], SampleRate);
+
+        sounds.PlaySound(shortHit, true);
+        world.StepSeconds(0.3f);
+
+        Assert.False(sources[0].IsPlaying, "the first source still plays its long clip");
+        Assert.True(sources[1].IsPlaying);
+        Assert.True(sources[2].IsPlaying);
+    }
+
+    [Fact]
     public void A_sound_goes_to_the_first_free_source()
     {
         using var world = GameWorld.Boot();

@@ -6,7 +6,7 @@ public sealed class CameraOffScreenTests
     public void A_hero_pushed_out_of_the_near_view_brings_the_far_view_back_and_is_seen_again()
     {
         using var f = new CameraFixture();
-        f.Lens.OrthographicSize = Brawler.Game.Battle.MainCamera.NearSize;
+        f.Lens.OrthographicSize = 1.9f;
         f.Frames(1);
         f.PlaceHero(Brawler.Game.Flow.GameSetting.RoleActiveArea.left); // pushed to the left wall; the camera may not go left of 0
         f.Frames(1);

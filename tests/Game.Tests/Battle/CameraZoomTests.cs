@@ -5,6 +5,7 @@ namespace Brawler.Game.Tests.Battle;
 public sealed class CameraZoomTests
 {
     private const float Tick = CameraFixture.Tick;
+    private const float NearSize = 1.9f;
 
     /// <summary>The share of the way to <paramref name="target"/> that one frame covers.</summary>
     private static float StepShare(CameraFixture f, float target)
@@ -20,16 +21,16 @@ public sealed class CameraZoomTests
         using var f = new CameraFixture(cameraX: 2f);
         var hint = f.Runtime.CreateObject("hint").AddComponent(new ViewHint { idle = false });
 
-        Assert.Equal(Tick * MainCamera.StartSizeSpeed, StepShare(f, MainCamera.NearSize), 3);
+        Assert.Equal(Tick * 5f, StepShare(f, NearSize), 3);
 
         f.GameSeconds(0.6f);
         Assert.True(f.Camera.isFar);
-        Assert.Equal(Tick * MainCamera.SwitchedSizeSpeed, StepShare(f, CameraFixture.StartSize), 3);
+        Assert.Equal(Tick * 2f, StepShare(f, CameraFixture.StartSize), 3);
 
         hint.idle = true;
         f.GameSeconds(1.1f);
         Assert.False(f.Camera.isFar);
-        Assert.Equal(Tick * MainCamera.SwitchedSizeSpeed, StepShare(f, MainCamera.NearSize), 3);
+        Assert.Equal(Tick * 2f, StepShare(f, NearSize), 3);
     }
 
     [Fact]

@@ -94,6 +94,25 @@ public sealed class BrainMoodTests
     }
 
     [Theory]
+    [InlineData(0.25f, false)]
+    [InlineData(0.34f, true)]  // once a third of the skill has played: not staggered
+    public void A_skill_only_gives_way_to_hits_in_its_first_third(float share, bool guarded)
+    {
+        using var f = new BossFixture();
+        f.Boss.thinkTime = 100f;
+        f.PlaceHero(BossFixture.BossStart + new Vector2(1f, 0f));
+        f.Boss.m_ActorAnima!.PlaySkill(1);
+        Assert.True(f.World.StepUntil(() => f.Animator.StateName == "skill", 1f));
+        f.World.StepUntil(() => f.Animator.NormalizedTime >= share, 2f);
+        f.World.Step();
+        Assert.Equal("skill", f.Animator.StateName);
+        Assert.Equal(!guarded, f.Boss.canDamage);
+
+        f.Boss.TakeBigDamage(f.Hero, 1, new Vector2(2f, 8f));
+        Assert.Equal(guarded, f.Boss.FlyState == Game.Actors.ACTFlyState.Ground);
+    }
+
+    [Theory]
     [InlineData(0.1f, true)]   // the first 30 % of an attack: not staggered
     [InlineData(0.5f, false)]
     public void An_attack_only_gives_way_to_hits_after_its_opening(float share, bool guarded)

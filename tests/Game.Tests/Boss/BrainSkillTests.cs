@@ -82,6 +82,25 @@ public sealed class BrainSkillTests
     }
 
     [Fact]
+    public void Mana_exactly_equal_to_the_skill_cost_is_enough()
+    {
+        using var f = new BossFixture();
+        f.Boss.thinkTime = 0f;
+        f.Freeze();
+        f.PlaceHero(BossFixture.BossStart + InReach);
+        var cost = f.Data.GetSkillCostMP(1);
+        for (var i = 0; i < 60 && f.SkillParam == 0; i++)
+        {
+            f.Data.mp = cost;
+            f.ClearRequests();
+            f.World.Step();
+        }
+        Assert.Equal(1, f.SkillParam);
+        Assert.Equal(0, f.Data.GetMP);
+        Assert.False(f.Boss.canSkill);
+    }
+
+    [Fact]
     public void A_skill_spends_its_mana_and_cools_down_for_its_seconds()
     {
         using var f = new BossFixture();

@@ -9,6 +9,12 @@ public sealed class BrainThinkTests
     private static readonly Vector2 InReach = new(1f, 0f);
     private static readonly Vector2 OutOfReach = new(4f, 0f);
 
+    [Fact]
+    public void A_boss_given_no_think_time_thinks_once_a_second()
+    {
+        Assert.Equal(1f, new ACTAI().thinkTime);
+    }
+
     [Theory]
     [InlineData(1.0f)]
     [InlineData(0.5f)]
@@ -89,8 +95,8 @@ public sealed class BrainThinkTests
             f.World.Step();
             walkThink = f.Boss.aiThankLastTime;
         }
-        Assert.True(walkThink - attackThink >= ACTAI.SlowThinkTime);
-        Assert.True(walkThink - attackThink < ACTAI.SlowThinkTime + 0.05f);
+        Assert.True(walkThink - attackThink >= 1f);
+        Assert.True(walkThink - attackThink < 1f + 0.05f);
     }
 
     [Fact]

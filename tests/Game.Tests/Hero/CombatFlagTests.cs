@@ -20,7 +20,8 @@ public sealed class CombatFlagTests
     [InlineData("atk1", 0f, 1f, 1, 1)]
     [InlineData("idle", 0f, 1f, 1, 1)]
     [InlineData("move", 0f, 1f, 1, 1)]
-    [InlineData("bigDamage_end", 0f, 1f, 1, 1)]
+    [InlineData("bigDamage_fall", 0f, 1f, 1, Unchanged)]
+    [InlineData("bigDamage_end", 0f, 1f, 1, Unchanged)]
     public void Each_command_sets_the_turn_and_stagger_flags_from_the_current_state(string state, float from, float below, int canDirection, int canDamage)
     {
         foreach (var before in new[] { true, false })

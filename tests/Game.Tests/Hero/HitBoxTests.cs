@@ -94,8 +94,8 @@ public sealed class HitBoxTests
         var hit = Strike(b, "atk3", "attack3Effect");
         var spark = Assert.Single(b.World.Runtime.Roots, o => o.Name == "AI_DamageEffect" && !o.IsDestroyed);
         var at = spark.WorldPosition;
-        Assert.Equal(hit.BossAt.X + (int)facing * ACTHeroAttack.SparkOffset.X, at.X, 4);
-        Assert.Equal(hit.BossAt.Y + ACTHeroAttack.SparkOffset.Y, at.Y, 4);
+        Assert.Equal(hit.BossAt.X + (int)facing * 0.3f, at.X, 4);
+        Assert.Equal(hit.BossAt.Y + 1f, at.Y, 4);
         Assert.Equal(facing == ACTDriction.Left, spark.IsWorldMirrored);
     }
 

@@ -26,6 +26,20 @@ public sealed class SkillReleaseTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
+    public void Mana_exactly_equal_to_the_cost_releases_the_skill_and_leaves_none(int skill)
+    {
+        using var b = new HeroBattle();
+        b.Stats.mp = b.Stats.GetSkillCostMP(skill);
+        HeroMoves.SkillButton(b, skill).Click();
+        Assert.Equal(skill, b.SkillParam);
+        Assert.Equal(0, b.Stats.mp);
+        Assert.True(b.StepUntilState("skill" + skill, 0.5f));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
     public void A_skill_one_mana_point_short_is_refused(int skill)
     {
         using var b = new HeroBattle();

@@ -18,6 +18,8 @@ public static class SongRenderer
 {
     /// <summary>The longest ring-out a loop may fold back; rendering stops sooner once all is silent.</summary>
     public const float TailSeconds = 6f;
+    /// <summary>Every song is rendered in stereo.</summary>
+    public const int Channels = 2;
     private const int BlockSamples = Reverb.MaxBlock;
     private const int SegmentSamples = BlockSamples * 16;
     /// <summary>-120 dB: below this a block counts as silence.</summary>
@@ -105,7 +107,7 @@ public static class SongRenderer
                 DcOffset.RemoveFromOneShot(_left);
                 DcOffset.RemoveFromOneShot(_right);
             }
-            return new AudioClip(clipName, PcmWriter.MusicStereo(_left, _right, MasterGain()), AudioFormat.SampleRate, 2);
+            return new AudioClip(clipName, PcmWriter.MusicStereo(_left, _right, MasterGain()), AudioFormat.SampleRate, Channels);
         }
 
         /// <summary>Adds a finished block at <paramref name="position"/>, folding whatever lies past a loop's end back onto its start. Returns the block's peak.</summary>

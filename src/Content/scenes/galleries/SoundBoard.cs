@@ -16,9 +16,10 @@ public sealed record SoundEntry(string Path, AudioClip? Clip, bool IsMusic, Butt
 /// <summary>
 /// Plays the clips of the sound gallery one at a time: a click or Enter on a clip plays it (music
 /// looping on the music source, effects once on the effect source) and stops whatever played
-/// before; choosing the clip that is playing stops it. Up and Down move the selection. The
-/// selected button shows bright in a gold frame, the playing one green; the status line tells what
-/// plays, how long it is (a track's loop length), its peak and its offset from zero.
+/// before; choosing the clip that is playing stops it. Up and Down (arrows or d-pad) move the
+/// selection; Enter, Space or pad A chooses. The selected button shows bright in a gold frame, the
+/// playing one green; the status line tells what plays, how long it is (a track's loop length),
+/// its peak and its offset from zero.
 /// </summary>
 public sealed class SoundBoard : Component
 {
@@ -53,9 +54,10 @@ public sealed class SoundBoard : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Down)) Select(SelectedIndex + 1);
-        else if (input.GetKeyDown(Key.Up)) Select(SelectedIndex - 1);
-        if (input.GetKeyDown(Key.Enter)) Choose(SelectedIndex);
+        var direction = MenuKeys.Direction(input);
+        if (direction.Y < 0f) Select(SelectedIndex + 1);
+        else if (direction.Y > 0f) Select(SelectedIndex - 1);
+        if (MenuKeys.Submit(input)) Choose(SelectedIndex);
         if (PlayingEntry is { } entry && !SourceOf(entry).IsPlaying)
         {
             PlayingIndex = -1;

@@ -1,0 +1,65 @@
+using Brawler.Engine.Core;
+using Brawler.Engine.Input;
+
+namespace Brawler.Desktop.Replay;
+
+/// <summary>
+/// Plays a recording back: before each frame the host calls <see cref="BeginFrame"/>, which applies
+/// that frame's changes, resizes the screen as it was and returns the frame time to run with; the
+/// engine then reads the recorded input through <see cref="Input"/>. The devices are not read.
+/// </summary>
+public sealed class ReplayPlayer
+{
+    private readonly Recording _recording;
+    private readonly FrameInput _state = new();
+    private int _next;
+
+    public ReplayPlayer(Recording recording)
+    {
+        _recording = recording;
+        _state.ScreenWidth = recording.Header.Width;
+        _state.ScreenHeight = recording.Header.Height;
+        Input = new ReplayInput(_state);
+    }
+
+    public IInputSource Input { get; }
+
+    /// <summary>The frame the recording ended at.</summary>
+    public long FramesRun => _recording.FramesRun;
+
+    public bool IsFinished(Runtime runtime) => runtime.Clock.FrameCount >= FramesRun;
+
+    /// <summary>Applies the changes of the frame about to run; returns its frame time.</summary>
+    public float BeginFrame(Runtime runtime)
+    {
+        var frame = runtime.Clock.FrameCount + 1;
+        var frames = _recording.Frames;
+        while (_next < frames.Count && frames[_next].Frame <= frame) Apply(frames[_next++]);
+        if (runtime.Screen.Width != _state.ScreenWidth || runtime.Screen.Height != _state.ScreenHeight)
+            runtime.Screen.Resize(_state.ScreenWidth, _state.ScreenHeight);
+        return _state.FrameTime;
+    }
+
+    private void Apply(RecordedFrame f)
+    {
+        foreach (var key in f.ToggledKeys) _state.Keys[key] = !_state.Keys[key];
+        if ((f.Changes & RecordingFormat.StickChanged) != 0) _state.Stick = f.Stick;
+        if ((f.Changes & RecordingFormat.PointerMoved) != 0) _state.PointerPosition = f.PointerPosition;
+        if ((f.Changes & RecordingFormat.PointerFlagsChanged) != 0)
+        {
+            _state.PointerHeld = (f.PointerFlags & RecordingFormat.PointerHeldBit) != 0;
+            _state.HasPointer = (f.PointerFlags & RecordingFormat.HasPointerBit) != 0;
+        }
+        if ((f.Changes & RecordingFormat.FrameTimeChanged) != 0) _state.FrameTime = f.FrameTime;
+        if ((f.Changes & RecordingFormat.ScreenChanged) != 0)
+        {
+            _state.ScreenWidth = f.ScreenWidth;
+            _state.ScreenHeight = f.ScreenHeight;
+        }
+    }
+
+    private sealed class ReplayInput(FrameInput state) : IInputSource
+    {
+        public void Poll(InputSample sample) => state.CopyTo(sample);
+    }
+}
