@@ -8,6 +8,7 @@ namespace Brawler.Desktop.Replay;
 /// scene, boss (varint, 0 for none, else value + 1)  gallery (string)  main-menu notice (string)
 /// progress files: count (varint), then name (string), present (byte), bytes (varint length + data)
 /// frames: gap (varint, frames since the last record, at least 1), what changed (byte), changes
+///   (keys toggled, stick, pointer position, pointer flags, frame time, screen size, press position)
 /// end: 0 (varint), frames run (varint), CRC-32 of every byte before the end (u32)
 /// </code>
 /// A string is a varint byte count and UTF-8. A file without its end, or whose CRC does not match,
@@ -17,7 +18,8 @@ public static class RecordingFormat
 {
     public const string Extension = ".brawlrec";
     public static ReadOnlySpan<byte> Magic => "BRAWLREC"u8;
-    public const ushort Version = 1;
+    // 2: a press and a release between two frames, where the press landed, and whether a pad is connected.
+    public const ushort Version = 2;
 
     public const byte WindowRunFlag = 1;
     public const byte DemoFlag = 2;
@@ -28,10 +30,14 @@ public static class RecordingFormat
     public const byte PointerFlagsChanged = 8;
     public const byte FrameTimeChanged = 16;
     public const byte ScreenChanged = 32;
-    public const byte KnownChanges = 63;
+    public const byte PressPositionChanged = 64;
+    public const byte KnownChanges = 127;
 
     public const byte PointerHeldBit = 1;
     public const byte HasPointerBit = 2;
+    public const byte PointerPressedBit = 4;
+    public const byte PointerReleasedBit = 8;
+    public const byte PadConnectedBit = 16;
 
     /// <summary>Bounds a reader trusts, so a damaged length can never make it allocate wildly.</summary>
     public const int MaxStringBytes = 1 << 16;

@@ -9,7 +9,7 @@ namespace Brawler.Desktop.Replay;
 public sealed class RecordingRefused(string reason) : Exception(reason);
 
 /// <summary>One frame's changes, as stored.</summary>
-public sealed record RecordedFrame(long Frame, byte Changes, int[] ToggledKeys, Vector2 Stick, Vector2 PointerPosition, byte PointerFlags, float FrameTime, int ScreenWidth, int ScreenHeight);
+public sealed record RecordedFrame(long Frame, byte Changes, int[] ToggledKeys, Vector2 Stick, Vector2 PointerPosition, byte PointerFlags, float FrameTime, int ScreenWidth, int ScreenHeight, Vector2 PressPosition);
 
 /// <summary>A whole recording, read and checked.</summary>
 public sealed record Recording(RecordingHeader Header, IReadOnlyList<RecordedFrame> Frames, long FramesRun);
@@ -98,7 +98,7 @@ public static class RecordingReader
             var changes = r.Byte();
             if ((changes & ~RecordingFormat.KnownChanges) != 0 || changes == 0) throw new RecordingRefused($"it is damaged near frame {frame}");
             int[] keys = [];
-            Vector2 stick = default, pointer = default;
+            Vector2 stick = default, pointer = default, pressedAt = default;
             byte pointerFlags = 0;
             float frameTime = 0f;
             int w = 0, h = 0;
@@ -116,7 +116,8 @@ public static class RecordingReader
                 w = r.Int(1, 1 << 16);
                 h = r.Int(1, 1 << 16);
             }
-            frames.Add(new RecordedFrame(frame, changes, keys, stick, pointer, pointerFlags, frameTime, w, h));
+            if ((changes & RecordingFormat.PressPositionChanged) != 0) pressedAt = new Vector2(r.F32(), r.F32());
+            frames.Add(new RecordedFrame(frame, changes, keys, stick, pointer, pointerFlags, frameTime, w, h, pressedAt));
         }
         var framesRun = r.Varint();
         if (framesRun < (ulong)frame || framesRun > int.MaxValue) throw new RecordingRefused("it is damaged: its frame count does not match its frames");

@@ -145,7 +145,8 @@ public sealed class RecordingWriter : IDisposable
             }
         if (now.Stick != _last.Stick) changes |= RecordingFormat.StickChanged;
         if (now.PointerPosition != _last.PointerPosition) changes |= RecordingFormat.PointerMoved;
-        if (now.PointerHeld != _last.PointerHeld || now.HasPointer != _last.HasPointer) changes |= RecordingFormat.PointerFlagsChanged;
+        if (now.PointerFlags != _last.PointerFlags) changes |= RecordingFormat.PointerFlagsChanged;
+        if (now.PointerPressPosition != _last.PointerPressPosition) changes |= RecordingFormat.PressPositionChanged;
         // Compared bit for bit: the first frame always differs from the NaN a recording starts with.
         if (BitConverter.SingleToInt32Bits(now.FrameTime) != BitConverter.SingleToInt32Bits(_last.FrameTime)) changes |= RecordingFormat.FrameTimeChanged;
         if (now.ScreenWidth != _last.ScreenWidth || now.ScreenHeight != _last.ScreenHeight) changes |= RecordingFormat.ScreenChanged;
@@ -173,13 +174,17 @@ public sealed class RecordingWriter : IDisposable
             _record.F32(now.PointerPosition.X);
             _record.F32(now.PointerPosition.Y);
         }
-        if ((changes & RecordingFormat.PointerFlagsChanged) != 0)
-            _record.Byte((byte)((now.PointerHeld ? RecordingFormat.PointerHeldBit : 0) | (now.HasPointer ? RecordingFormat.HasPointerBit : 0)));
+        if ((changes & RecordingFormat.PointerFlagsChanged) != 0) _record.Byte(now.PointerFlags);
         if ((changes & RecordingFormat.FrameTimeChanged) != 0) _record.F32(now.FrameTime);
         if ((changes & RecordingFormat.ScreenChanged) != 0)
         {
             _record.Varint((ulong)now.ScreenWidth);
             _record.Varint((ulong)now.ScreenHeight);
+        }
+        if ((changes & RecordingFormat.PressPositionChanged) != 0)
+        {
+            _record.F32(now.PointerPressPosition.X);
+            _record.F32(now.PointerPressPosition.Y);
         }
     }
 
@@ -188,8 +193,8 @@ public sealed class RecordingWriter : IDisposable
         Array.Copy(now.Keys, _last.Keys, FrameInput.KeyCount);
         _last.Stick = now.Stick;
         _last.PointerPosition = now.PointerPosition;
-        _last.PointerHeld = now.PointerHeld;
-        _last.HasPointer = now.HasPointer;
+        _last.SetPointerFlags(now.PointerFlags);
+        _last.PointerPressPosition = now.PointerPressPosition;
         _last.FrameTime = now.FrameTime;
         _last.ScreenWidth = now.ScreenWidth;
         _last.ScreenHeight = now.ScreenHeight;

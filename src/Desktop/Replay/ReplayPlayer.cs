@@ -45,11 +45,8 @@ public sealed class ReplayPlayer
         foreach (var key in f.ToggledKeys) _state.Keys[key] = !_state.Keys[key];
         if ((f.Changes & RecordingFormat.StickChanged) != 0) _state.Stick = f.Stick;
         if ((f.Changes & RecordingFormat.PointerMoved) != 0) _state.PointerPosition = f.PointerPosition;
-        if ((f.Changes & RecordingFormat.PointerFlagsChanged) != 0)
-        {
-            _state.PointerHeld = (f.PointerFlags & RecordingFormat.PointerHeldBit) != 0;
-            _state.HasPointer = (f.PointerFlags & RecordingFormat.HasPointerBit) != 0;
-        }
+        if ((f.Changes & RecordingFormat.PointerFlagsChanged) != 0) _state.SetPointerFlags(f.PointerFlags);
+        if ((f.Changes & RecordingFormat.PressPositionChanged) != 0) _state.PointerPressPosition = f.PressPosition;
         if ((f.Changes & RecordingFormat.FrameTimeChanged) != 0) _state.FrameTime = f.FrameTime;
         if ((f.Changes & RecordingFormat.ScreenChanged) != 0)
         {

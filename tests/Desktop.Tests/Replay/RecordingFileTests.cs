@@ -32,6 +32,12 @@ public class RecordingFileTests
         input.HasPointer = frame >= 5;
         input.PointerHeld = frame is 70 or 71;
         input.PointerPosition = frame >= 5 ? new Vector2(100f + Math.Min(frame, 80), 200f) : Vector2.Zero;
+        // An instant click between frames 74 and 75: pressed at one place, released, the pointer gone on.
+        input.PointerPressed = frame is 70 or 75;
+        input.PointerReleased = frame is 72 or 75;
+        if (frame == 70) input.PointerPressPosition = new Vector2(170f, 200f);
+        if (frame == 75) input.PointerPressPosition = new Vector2(150f, 210f);
+        input.PadConnected = frame is >= 30 and < 100;
         input.FrameTime = frame % 7 == 0 ? 0.021f : 1f / 60f;
         input.ScreenWidth = frame >= 90 ? 1600 : 1280;
         input.ScreenHeight = frame >= 90 ? 900 : 720;
@@ -90,6 +96,10 @@ public class RecordingFileTests
             Assert.Equal(_expected.PointerHeld, _seen.PointerHeld);
             Assert.Equal(_expected.HasPointer, _seen.HasPointer);
             Assert.Equal(_expected.PointerPosition, _seen.PointerPosition);
+            Assert.Equal(_expected.PointerPressed, _seen.PointerPressed);
+            Assert.Equal(_expected.PointerReleased, _seen.PointerReleased);
+            Assert.Equal(_expected.PadConnected, _seen.PadConnected);
+            if (_expected.PointerPressed) Assert.Equal(_expected.PointerPressPosition, sample.PointerPressPosition);
         }
     }
 
