@@ -5,8 +5,9 @@ namespace Brawler.Desktop.Replay;
 
 /// <summary>
 /// Everything from outside that one frame of the game saw: the keys, stick and pointer its input
-/// source reported, the real frame time it was given and the screen size. A recording stores how
-/// each frame differs from the one before.
+/// source reported (with the presses and releases that fell between two frames), the real frame
+/// time it was given, the screen size, and whether the window lost the player's attention just
+/// before it. A recording stores how each frame differs from the one before.
 /// </summary>
 public sealed class FrameInput
 {
@@ -17,12 +18,16 @@ public sealed class FrameInput
     public bool PointerHeld { get; set; }
     public bool HasPointer { get; set; }
     public Vector2 PointerPosition { get; set; }
-    /// <summary>A press (at <see cref="PointerPressPosition"/>) and a release that came since the frame before, even within one frame.</summary>
     public bool PointerPressed { get; set; }
-    public bool PointerReleased { get; set; }
-    /// <summary>Where the last press landed; kept between presses so it changes only with one.</summary>
     public Vector2 PointerPressPosition { get; set; }
+    public bool PointerReleased { get; set; }
+
+    /// <summary>A game-pad is connected (the combat buttons name its buttons then).</summary>
     public bool PadConnected { get; set; }
+
+    /// <summary>The window went to the background between the last frame and this one; an event, not a state.</summary>
+    public bool FocusLost { get; set; }
+
     public float FrameTime { get; set; } = float.NaN;
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
@@ -35,24 +40,9 @@ public sealed class FrameInput
         HasPointer = sample.HasPointer;
         PointerPosition = sample.PointerPosition;
         PointerPressed = sample.PointerPressed;
+        PointerPressPosition = sample.PointerPressed ? sample.PointerPressPosition : Vector2.Zero;
         PointerReleased = sample.PointerReleased;
-        if (sample.PointerPressed) PointerPressPosition = sample.PointerPressPosition;
         PadConnected = sample.PadConnected;
-    }
-
-    /// <summary>The pointer's flags as one byte of the recording.</summary>
-    public byte PointerFlags =>
-        (byte)((PointerHeld ? RecordingFormat.PointerHeldBit : 0) | (HasPointer ? RecordingFormat.HasPointerBit : 0)
-            | (PointerPressed ? RecordingFormat.PointerPressedBit : 0) | (PointerReleased ? RecordingFormat.PointerReleasedBit : 0)
-            | (PadConnected ? RecordingFormat.PadConnectedBit : 0));
-
-    public void SetPointerFlags(byte flags)
-    {
-        PointerHeld = (flags & RecordingFormat.PointerHeldBit) != 0;
-        HasPointer = (flags & RecordingFormat.HasPointerBit) != 0;
-        PointerPressed = (flags & RecordingFormat.PointerPressedBit) != 0;
-        PointerReleased = (flags & RecordingFormat.PointerReleasedBit) != 0;
-        PadConnected = (flags & RecordingFormat.PadConnectedBit) != 0;
     }
 
     public void CopyTo(InputSample sample)
