@@ -55,6 +55,8 @@ public sealed class DemoPilot : Component
     private float _lateTimer = -1f;
     private Key _lateKey = Key.None;
     private bool _sawStriking;
+    private bool _sawAirborne;
+    private bool _juggling;
     private int _turnFrames;
     private float _awaySide;
 
@@ -98,6 +100,8 @@ public sealed class DemoPilot : Component
     {
         var started = seen.Striking && !_sawStriking;
         _sawStriking = seen.Striking;
+        if (seen.Airborne && !_sawAirborne) _juggling = Runtime.Random.Value < Skill.JuggleChance;
+        _sawAirborne = seen.Airborne;
         var toBoss = seen.Position - hero.position;
         if (TurnToRoll()) return;
         if (started && MathF.Abs(toBoss.X) < DodgeReach && Answer(seen, stats, toBoss.X)) return;
@@ -111,9 +115,10 @@ public sealed class DemoPilot : Component
 
         var side = toBoss.X >= 0f ? 1f : -1f;
         var facingBoss = (int)hero.Driction == (int)side;
-        // An airborne boss is lined up by its shadow, and within the blows' height only as it comes down.
-        var depth = seen.Ground - hero.position.Y;
-        var lined = MathF.Abs(depth) <= StrikeDepth && seen.Height <= JuggleHeight;
+        // A juggler lines up with a launched boss by its shadow and strikes as it comes down within
+        // the blows' height; anyone else goes by the boss's picture and mostly waits for it to land.
+        var ground = _juggling ? seen.Ground : seen.Position.Y;
+        var lined = MathF.Abs(ground - hero.position.Y) <= StrikeDepth && (!_juggling || seen.Height <= JuggleHeight);
         var near = Skill.KeepsSpacing ? CrowdedReach : 0f;
         var inReach = MathF.Abs(toBoss.X) <= StrikeReach && MathF.Abs(toBoss.X) >= near;
         if (lined && inReach && facingBoss)
@@ -123,7 +128,7 @@ public sealed class DemoPilot : Component
         }
         Fumble(stats);
         var stand = Skill.KeepsSpacing ? (StrikeReach + CrowdedReach) * 0.5f : CrowdingReach;
-        var step = new Vector2(seen.Position.X - side * stand, seen.Ground) - hero.position;
+        var step = new Vector2(seen.Position.X - side * stand, ground) - hero.position;
         if (!facingBoss && lined && inReach) step = new Vector2(side, 0f);
         _hands!.Stick = Toward(step);
     }
