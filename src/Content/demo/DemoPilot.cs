@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Content.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Input;
 using Brawler.Game.Actors;
@@ -104,6 +105,7 @@ public sealed class DemoPilot : Component
         _sawAirborne = seen.Airborne;
         var toBoss = seen.Position - hero.position;
         if (TurnToRoll()) return;
+        if (IsDown(hero)) return;
         if (started && MathF.Abs(toBoss.X) < DodgeReach && Answer(seen, stats, toBoss.X)) return;
         if (PressLate()) return;
 
@@ -162,6 +164,14 @@ public sealed class DemoPilot : Component
         }
         return false;
     }
+
+    /// <summary>
+    /// Thrown, lying, flinching or getting up: nothing a player presses or pushes counts for much
+    /// then, and a stick held while getting up would turn the get-up's roll back towards the boss.
+    /// </summary>
+    private static bool IsDown(Actor hero) =>
+        !hero.canContro || hero.State is ACTState.Damage or ACTState.BigDamage_Start or ACTState.BigDamage_Fall or ACTState.BigDamage_End
+        || hero.m_ActorAnima?.IsStateWithName(FighterStates.GetUp) == true;
 
     /// <summary>Holding the stick away from the boss for a roll that follows; true while that goes on.</summary>
     private bool TurnToRoll()
