@@ -25,7 +25,7 @@ public static class OptionParser
           --seed N           seed of every random draw, to replay a run
           --data-dir PATH    folder for progress files and screenshots
                              (default $XDG_DATA_HOME/brawler or ~/.local/share/brawler)
-          --size WxH         window size (default 1280x720)
+          --size WxH         window size (default: as the window was left, 1280x720 at first)
           --mute             no sound
           --frames N         quit after N frames with exit code 0
           --screenshot PATH  write a PNG of the last frame at exit
@@ -34,7 +34,8 @@ public static class OptionParser
           --demo             the hero plays by itself
           --trace PATH       write the battle's state as JSON lines
           --keys SCRIPT      press keys at given frames (from 1): J@150 presses J in frame 150,
-                             D@100-160 holds D over frames 100 to 160; entries separated by commas
+                             D@100-160 holds D over frames 100 to 160; entries separated by commas;
+                             pad buttons are PadA, PadB, PadX, PadY, PadStart, PadLeft ...
           --simulate N       fight N headless battles against each boss (or the --boss given)
                              with the hero on autoplay, and print the balance table
           --skill NAME       how well the autoplay plays: novice, average (--simulate's default),
