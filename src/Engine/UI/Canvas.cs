@@ -21,17 +21,22 @@ public sealed class Canvas : Component
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => MathF.Min(Runtime.Screen.Height / ReferenceHeight, Runtime.Screen.Width / MinimumWidth);
+    public float ScaleFactor => IsNarrow ? Runtime.Screen.Width / MinimumWidth : Runtime.Screen.Height / ReferenceHeight;
 
     /// <summary>The canvas size in canvas units: 720 high and at least 960 wide, the rest as the window's shape allows.</summary>
     public Vector2 Size
     {
         get
         {
+            var screen = Runtime.Screen;
             var f = ScaleFactor;
-            return new Vector2(Runtime.Screen.Width / f, Runtime.Screen.Height / f);
+            // The side the scale is taken from is exact, not the window's side divided back by its own factor.
+            return IsNarrow ? new Vector2(MinimumWidth, screen.Height / f) : new Vector2(screen.Width / f, ReferenceHeight);
         }
     }
+
+    /// <summary>A window squarer than 4:3, compared in whole pixels: it shows more height instead of less width.</summary>
+    private bool IsNarrow => Runtime.Screen.Width * (long)ReferenceHeight < Runtime.Screen.Height * (long)MinimumWidth;
 
     /// <summary>A canvas inside another canvas is laid out as part of the outer one.</summary>
     public bool IsRoot => Object.Parent?.GetComponentInParent<Canvas>() is null;
