@@ -66,8 +66,10 @@ public sealed class RunSession
         options = options with { Seed = options.Seed ?? Environment.TickCount };
         var reports = new BugReports(options.DataDirectory);
         var noticePath = reports.TakeNotice();
+        // The log names the whole path; the menu's short line names the bundle in the data folder.
         var notice = noticePath is null ? null : $"The last run stopped on a fault. A bug report is in {noticePath}";
-        options = options with { MenuNotice = notice };
+        var menuNotice = noticePath is null ? null : $"The last run stopped on a fault. Its bug report is in the data folder, {BugReports.FolderName}/{Path.GetFileName(noticePath)}";
+        options = options with { MenuNotice = menuNotice };
         var header = new RecordingHeader
         {
             GameVersion = GameVersion.Text,
@@ -80,7 +82,7 @@ public sealed class RunSession
             Scene = options.Scene,
             Boss = options.Boss,
             Gallery = options.Gallery == Gallery.None ? "" : options.Gallery.ToString().ToLowerInvariant(),
-            Notice = notice ?? "",
+            Notice = menuNotice ?? "",
             ProgressFiles = ReadProgress(options.DataDirectory),
         };
         var file = options.RecordPath is { } recordPath ? RecordingWriter.OpenFile(recordPath) : null;
