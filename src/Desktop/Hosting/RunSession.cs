@@ -26,6 +26,7 @@ public sealed class RunSession
     private readonly byte[]? _replayBytes;
     private readonly string _commandLine;
     private Runtime? _runtime;
+    private Runtime? _logKept;
     private int _faultWritten;
     private string? _notice;
 
@@ -115,11 +116,19 @@ public sealed class RunSession
         return new RunSession(options, new ReplayPlayer(recording), bytes, commandLine);
     }
 
+    /// <summary>Keeps the runtime's log for bug reports; once per runtime, as early as its host can.</summary>
+    public void KeepLog(Runtime runtime)
+    {
+        if (ReferenceEquals(_logKept, runtime)) return;
+        _logKept = runtime;
+        runtime.Log.AddSink(_log.Sink);
+    }
+
     /// <summary>Hooks the run into a runtime that has just been made, before the first frame.</summary>
     public void Attach(Runtime runtime)
     {
         _runtime = runtime;
-        runtime.Log.AddSink(_log.Sink);
+        KeepLog(runtime);
         runtime.Log.Info($"Brawler {GameVersion.Text}, seed {Options.Seed?.ToString(CultureInfo.InvariantCulture)}");
         if (_notice is not null) runtime.Log.Info(_notice);
         if (Replay is not null)
