@@ -12,7 +12,8 @@ public static partial class MainMenuScene
 {
     public const string SavingNoticePath = "Canvas/savingNotice";
     public static readonly Vector2 BottomLeft = new(0f, 0f);
-    public static readonly Vector2 SavingNoticeAt = new(14f, 46f);
+    // Above the key hint's two lines at most.
+    public static readonly Vector2 SavingNoticeAt = new(14f, 8f + 2.5f * MenuButtons.HintFont + 4f);
     public static readonly Vector2 SavingNoticeSize = new(330f, 60f);
     public const float SavingNoticeFont = 18f;
     public static readonly Color SavingNoticeColor = new(1f, 0.78f, 0.3f, 1f);

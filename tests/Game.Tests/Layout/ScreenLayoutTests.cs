@@ -24,7 +24,8 @@ public class ScreenLayoutTests
         { 2560, 1080 },
     };
 
-    private static readonly string[] Overlays = ["backdrop", "focus", "shade", "Blood", "Tips", "Banner"];
+    // Backdrops, shades and moving decoration (the title's petals and glow) lie under or over the controls by design.
+    private static readonly string[] Overlays = ["backdrop", "focus", "shade", "Blood", "Tips", "Banner", "petals", "title_glow"];
 
     private static TestWorld OpenAt(int scene, int width, int height)
     {

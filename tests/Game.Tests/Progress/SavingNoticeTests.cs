@@ -39,8 +39,8 @@ public sealed class SavingNoticeTests
     {
         using var world = MenuAt(width, height, savingOff: true);
 
-        // The backdrop lies under everything and the keyboard's focus frame over the control it marks.
-        var elements = ScreenElements.Collect(world, ["Canvas"], "backdrop", "focus");
+        // The backdrop and the title's drifting petals and glow lie under everything, the keyboard's focus frame over the control it marks.
+        var elements = ScreenElements.Collect(world, ["Canvas"], "backdrop", "petals", "title_glow", "focus");
         var notice = Assert.Contains(Notice, elements);
         Assert.Contains("progress will not be kept", world.Object(Notice).GetComponent<Engine.UI.Text>()!.Value);
         foreach (var (name, rect) in elements)
