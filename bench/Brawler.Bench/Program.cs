@@ -5,9 +5,6 @@ using Brawler.Bench;
 var output = Console.Out;
 switch (args.FirstOrDefault())
 {
-    case "tmpsplit":
-        TmpSplit.Run(output);
-        return;
     case "desktop":
         DesktopBench.Run(output);
         return;

@@ -62,7 +62,7 @@ public static partial class BattleScene
         banner.AddComponent(new UIBattleBanner());
     }
 
-    /// <summary>The battle's interface, bottom layer first: red flash, floating numbers, bars, clock, combo counter, pickup arrows, combat buttons, joystick, banner, pause menu and result screen.</summary>
+    /// <summary>The battle's interface, bottom layer first: red flash, floating numbers, bars, cool-down strip, clock, combo counter, pickup arrows, combat buttons, joystick, banner, pause menu and result screen.</summary>
     private static GameJoystick BuildInterface(Runtime runtime, out SceneObject banner)
     {
         var canvas = runtime.CreateObject(CanvasObject);
@@ -70,6 +70,7 @@ public static partial class BattleScene
         BuildBlood(canvas);
         canvas.CreateChild("Tips").AddComponent(new UITipsManager());
         BuildBars(canvas);
+        var strip = BuildCooldownStrip(canvas);
         BuildClock(canvas);
         BuildCombo(canvas);
         BuildSupplyTips(canvas);
@@ -77,6 +78,7 @@ public static partial class BattleScene
         controls.AddComponent(new UIInputController());
         AddCombatButtons(controls);
         var joystick = BuildJoystick(canvas);
+        AddTouchControls(canvas, controls, joystick.Object.Parent!, strip);
         banner = BuildBanner(canvas);
         BuildPause(canvas);
         BuildResult(canvas);

@@ -23,8 +23,12 @@ public static partial class MainMenuScene
     /// <summary>Frames from the first menu frame to the one that joins the warm-up: one second at 60 a second.</summary>
     public const int BootFrames = 60;
 
+    /// <summary>Logged once the menu's buttons exist, so start-up can be timed from outside.</summary>
+    public const string ReadyLine = "main menu: ready";
+
     private static void BuildWhenReady(Runtime runtime, Action<Runtime> build)
     {
+        build += r => r.Log.Info(ReadyLine);
         if (ContentWarmup.IsJoined || runtime.Scenes.BuildingPreparedScene)
         {
             ContentWarmup.Join();

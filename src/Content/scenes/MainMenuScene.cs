@@ -28,7 +28,7 @@ public static partial class MainMenuScene
     public const string StartLabel = "START";
     public const string ExitLabel = "EXIT";
     public const string ControlsPath = "Canvas/btn_controls";
-    public const string KeyHints = "Arrows: choose   Enter/A: press   M: music";
+    public const string KeyHints = "Arrows/d-pad: choose  Enter/A: press  M: music";
 
     public static readonly Vector2 TitleSize = new(840f, 350f);
     public const float TitleTop = 16f;
@@ -70,10 +70,10 @@ public static partial class MainMenuScene
         MenuButtons.Hint(canvas, KeyHints, fromLeft: true);
         BuildVersion(canvas);
         SavingNotice(canvas);
+        BuildReportNotice(canvas, GameLaunch.TakeMenuNotice());
         var focus = MenuButtons.FocusFrame(canvas);
         var page = ControlsPage.Build(canvas);
         var notice = BuildNotice(canvas);
-        if (GameLaunch.TakeMenuNotice() is { } startNotice) notice.Show(startNotice);
         controls.OnClick.AddListener(page.Open);
 
         var resources = runtime.Resources;

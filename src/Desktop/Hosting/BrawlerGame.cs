@@ -24,6 +24,9 @@ namespace Brawler.Desktop.Hosting;
 public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
 {
     public const string Title = "Brawler";
+
+    /// <summary>Logged once the first frame is on the screen, so start-up can be timed from outside.</summary>
+    public const string FirstFrameLine = "window: first frame presented";
     private const string ScreenshotFolder = "screenshots";
 
     private readonly LaunchOptions _options;
@@ -34,10 +37,12 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private FrameRenderer _renderer = null!;
     private SdlPointerEvents? _mouseEvents;
     private FramePacer? _pacer;
+    private ContentHandover _handover = null!;
     private string? _pendingScreenshot;
     private long _framesRun;
     private (int Width, int Height) _windowedSize;
     private bool _applyingSize;
+    private bool _presented;
     private readonly string _settingsPath;
     private DesktopSettings _settings;
 
@@ -81,20 +86,29 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _runtime.InputSource = new DesktopInput(this, _options.Keys, _runtime.Clock, _mouseEvents);
         _session.GpuRenderer = GpuRenderer.Describe();
         _session.Attach(_runtime);
+        _runtime.Log.Info($"gpu: {_session.GpuRenderer}");
         _renderer = new FrameRenderer(GraphicsDevice, _runtime);
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
         _runtime.Ui.TextMeasurer = _renderer.Text;
         SyncScreenSize();
+        // One line a scene, so whoever watches the window (a person or a test) knows what it shows.
+        _runtime.Scenes.SceneLoaded += index => _runtime.Log.Info($"scene: {index} {_runtime.Scenes.CurrentName}");
         // Going to the background or being minimised pauses a running match.
-        Deactivated += (_, _) => _runtime.Screen.LoseFocus();
+        // A replay loses focus where the recorded run did, not where this window does.
+        Deactivated += (_, _) =>
+        {
+            if (_session.Replay is null) _runtime.Screen.LoseFocus();
+        };
         GameStartup.OpenFirstScene(_runtime, _options);
         if (_settings.FullScreen && !_options.SizeGiven) ToggleFullScreen();
         if (!IsFixedTimeStep) _pacer = new FramePacer(DisplayRefresh.Of(Window.Handle));
+        _handover = new ContentHandover(_renderer.Textures, _runtime.Audio);
     }
 
     protected override void Update(GameTime gameTime)
     {
         _pacer?.BeginFrame();
+        _handover.Update();
         HandleHostKeys();
         SyncScreenSize();
         // A catching-up loop may update twice before it draws: the last frame asked for is the one drawn.
@@ -127,6 +141,14 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         if (last) Exit();
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_presented) return;
+        _presented = true;
+        _runtime.Log.Info(FirstFrameLine);
+    }
+
     private void HandleHostKeys()
     {
         _hostKeys.Update(IsActive ? Keyboard.GetState() : default);
@@ -155,6 +177,8 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     /// <summary>The keys as the game holds them, the volumes, and the window as the player left it.</summary>
     private void SaveSettings()
     {
+        // A replay runs with the recorded run's keys and window; the player's settings stay as they are.
+        if (_session.Replay is not null) return;
         if (!_graphics.IsFullScreen && Window.ClientBounds is { Width: >= DesktopSettings.MinimumWindow, Height: >= DesktopSettings.MinimumWindow } bounds)
             _windowedSize = (bounds.Width, bounds.Height);
         _settings = _settings.WithKeysOf(_runtime.Input.Bindings) with

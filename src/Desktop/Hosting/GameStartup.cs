@@ -52,6 +52,7 @@ public static class GameStartup
             Boss = options.Boss,
             Gallery = gallery,
             Demo = options.Demo,
+            Skill = options.Skill,
             TracePath = options.TracePath,
             MenuNotice = options.MenuNotice,
         });

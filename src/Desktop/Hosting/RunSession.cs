@@ -4,6 +4,7 @@ using Brawler.Desktop.Options;
 using Brawler.Desktop.Replay;
 using Brawler.Desktop.Reports;
 using Brawler.Engine.Core;
+using Brawler.Engine.Input;
 using Brawler.Engine.Diagnostics;
 using Brawler.Game.Data;
 
@@ -28,10 +29,12 @@ public sealed class RunSession
     private int _faultWritten;
     private string? _notice;
 
-    private RunSession(LaunchOptions options, RecordingWriter? recorder, ReplayPlayer? replay, byte[]? replayBytes, string commandLine)
+    private RecordingHeader? _header;
+    private Stream? _recordFile;
+
+    private RunSession(LaunchOptions options, ReplayPlayer? replay, byte[]? replayBytes, string commandLine)
     {
         Options = options;
-        Recorder = recorder;
         Replay = replay;
         _replayBytes = replayBytes;
         _commandLine = commandLine;
@@ -41,7 +44,8 @@ public sealed class RunSession
     /// <summary>The options the run goes by: for a replay, those of the recorded run.</summary>
     public LaunchOptions Options { get; private set; }
 
-    public RecordingWriter? Recorder { get; }
+    /// <summary>The recording of this run, made when the run is attached to its runtime; none in a replay.</summary>
+    public RecordingWriter? Recorder { get; private set; }
     public ReplayPlayer? Replay { get; }
 
     /// <summary>The GL renderer, once a window has a context; a headless run has none.</summary>
@@ -72,14 +76,15 @@ public sealed class RunSession
             Height = options.Height,
             WindowRun = !options.Headless,
             Demo = options.Demo,
+            SavingOff = !options.DataDirectoryWritable,
             Scene = options.Scene,
             Boss = options.Boss,
             Gallery = options.Gallery == Gallery.None ? "" : options.Gallery.ToString().ToLowerInvariant(),
             Notice = notice ?? "",
             ProgressFiles = ReadProgress(options.DataDirectory),
         };
-        var recorder = new RecordingWriter(header, options.RecordPath);
-        return new RunSession(options, recorder, null, null, commandLine) { _notice = notice };
+        var file = options.RecordPath is { } recordPath ? RecordingWriter.OpenFile(recordPath) : null;
+        return new RunSession(options, null, null, commandLine) { _notice = notice, _header = header, _recordFile = file };
     }
 
     private static RunSession BeginReplay(LaunchOptions options, string path, string commandLine)
@@ -100,10 +105,12 @@ public sealed class RunSession
             Scene = h.Scene,
             Boss = h.Boss,
             Gallery = ParseGallery(h.Gallery),
+            SizeGiven = true,
             DataDirectory = folder,
+            DataDirectoryWritable = !h.SavingOff,
             MenuNotice = h.Notice.Length == 0 ? null : h.Notice,
         };
-        return new RunSession(options, null, new ReplayPlayer(recording), bytes, commandLine);
+        return new RunSession(options, new ReplayPlayer(recording), bytes, commandLine);
     }
 
     /// <summary>Hooks the run into a runtime that has just been made, before the first frame.</summary>
@@ -115,12 +122,18 @@ public sealed class RunSession
         if (_notice is not null) runtime.Log.Info(_notice);
         if (Replay is not null)
         {
+            Replay.ApplyBindings(runtime.Input.Bindings);
             runtime.InputSource = Replay.Input;
             runtime.Log.Info($"replaying {Options.ReplayPath} ({Replay.FramesRun} frames); progress files in {Options.DataDirectory}");
         }
-        else if (Recorder is not null)
+        else if (_header is not null)
         {
-            runtime.InputSource = new RecordingInput(runtime.InputSource, Recorder, runtime);
+            // The host has put the player's key bindings and window size in by now: they are part of what the run started from.
+            var header = _header with { Width = runtime.Screen.Width, Height = runtime.Screen.Height, Bindings = CaptureBindings(runtime.Input.Bindings) };
+            Recorder = new RecordingWriter(header, _recordFile);
+            var input = new RecordingInput(runtime.InputSource, Recorder, runtime);
+            runtime.InputSource = input;
+            runtime.Screen.FocusLost += input.NoteFocusLost;
         }
         runtime.ErrorCaught += OnErrorCaught;
     }
@@ -188,6 +201,14 @@ public sealed class RunSession
         text.AppendLine($"gpu: {GpuRenderer}");
         text.AppendLine($"replay it: Brawler --replay {BugReports.RecordingFile} (add --headless for no window)");
         return text.ToString();
+    }
+
+    private static List<RecordedBinding> CaptureBindings(KeyBindings bindings)
+    {
+        var keys = Enum.GetValues<Key>();
+        return keys.Where(bindings.IsAction)
+            .Select(action => new RecordedBinding((int)action, keys.Where(k => k != Key.None && bindings.ActionOf(k) == action).Select(k => (int)k).ToArray()))
+            .ToList();
     }
 
     private static IReadOnlyList<RecordedFile> ReadProgress(string folder) =>

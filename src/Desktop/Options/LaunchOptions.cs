@@ -57,6 +57,15 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Battles to simulate against each boss instead of opening the game.</summary>
+    public int? Simulate { get; init; }
+
+    /// <summary>How well the autoplay plays: "novice", "average", "expert" or (for --simulate) "all"; null for the default.</summary>
+    public string? Skill { get; init; }
+
+    /// <summary>This process is one of a simulation's workers: it fights its battles and prints one line each.</summary>
+    public bool SimulateWorker { get; init; }
+
     public bool ShowVersion { get; init; }
 
     /// <summary>Where to write the application icon's pictures instead of running the game.</summary>

@@ -2,14 +2,15 @@ namespace Brawler.Engine.Audio;
 
 /// <summary>
 /// A sound held in memory: interleaved signed 16-bit PCM. A silent clip (see <see cref="Silent"/>)
-/// has a length and no samples, for runs that play to no device.
+/// has a length and no samples, for runs that play to no device; a clip whose samples the sound
+/// device holds may drop its own (<see cref="ReleaseSamples"/>) and keeps its length.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly int _frameCount;
 
     public string Name { get; }
-    public short[] Samples { get; }
+    public short[] Samples { get; private set; }
     public int SampleRate { get; }
     public int Channels { get; }
 
@@ -35,7 +36,10 @@ public sealed class AudioClip
     public static AudioClip Silent(string name, int frameCount, int sampleRate, int channels = 1) =>
         new(name, [], frameCount, sampleRate, channels);
 
-    /// <summary>False for a <see cref="Silent"/> clip.</summary>
+    /// <summary>Drops the samples once the sound output holds its own copy; the length stays.</summary>
+    public void ReleaseSamples() => Samples = [];
+
+    /// <summary>False for a <see cref="Silent"/> clip and after <see cref="ReleaseSamples"/>.</summary>
     public bool HasSamples => Samples.Length != 0 || _frameCount == 0;
 
     public int FrameCount => _frameCount;

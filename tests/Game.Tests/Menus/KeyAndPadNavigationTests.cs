@@ -157,7 +157,7 @@ public sealed class KeyAndPadNavigationTests
         Assert.DoesNotContain(world.FindAll<UIKeyNavigator>(), n => n.IsListening);
     }
 
-    public static TheoryData<string> Screens => new() { "main menu", "boss select", "unlock dialog", "pause", "result", "controls" };
+    public static TheoryData<string> Screens => new() { "main menu", "boss select", "unlock dialog", "pause", "result", "controls", "widget gallery" };
 
     /// <summary>From the default control, the four directions lead to every control of the screen.</summary>
     [Theory]
@@ -193,6 +193,8 @@ public sealed class KeyAndPadNavigationTests
                 return MenuWorld.Open(GameSetting.level_mianMenu);
             case "boss select":
                 return OpenSelect();
+            case "widget gallery":
+                return MenuWorld.Open(Brawler.Content.Galleries.Widgets);
             case "controls":
                 var menu = MenuWorld.Open(GameSetting.level_mianMenu);
                 menu.Click(MainMenuScene.ControlsPath);

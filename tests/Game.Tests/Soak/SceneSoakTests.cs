@@ -20,7 +20,7 @@ namespace Brawler.Game.Tests.Soak;
 /// </summary>
 public class SceneSoakTests(ITestOutputHelper output)
 {
-    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("BRAWLER_SOAK_FRAMES"), out var n) ? n : 12_000;
+    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("BRAWLER_SOAK_FRAMES"), out var n) ? n : 20_000;
 
     private static readonly Key[] Keys = [Key.J, Key.U, Key.I, Key.O, Key.H, Key.Escape, Key.G, Key.Alpha1, Key.Enter, Key.Left, Key.Right, Key.Up, Key.Down, Key.M];
 
