@@ -44,7 +44,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private (int Width, int Height) _windowedSize;
     private bool _applyingSize;
     private bool _presented;
-    private readonly string _settingsPath;
+    private readonly string? _settingsPath;
     private DesktopSettings _settings;
 
     public BrawlerGame(RunSession session)
