@@ -12,7 +12,8 @@ public static partial class MainMenuScene
 {
     public const string ReportNoticeObject = "reportNotice";
     public const float ReportNoticeFont = 16f;
-    public static readonly Vector2 ReportNoticeAt = new(24f, 112f);
+    // Above the saving notice, whose lines end 122 units up.
+    public static readonly Vector2 ReportNoticeAt = new(24f, 126f);
     public static readonly Vector2 ReportNoticeSize = new(330f, 80f);
     public static readonly Color ReportNoticeColor = new(1f, 0.8f, 0.55f);
 
