@@ -5,15 +5,16 @@ using Brawler.Engine.UI;
 
 namespace Brawler.Content.Scenes;
 
-// A few lines in the bottom-left corner, above the key hints and left of the buttons, for what the
-// host wants the player to know at start-up (where the last run's bug report went), on the first
-// menu of the run. It catches no pointer and takes no focus.
+// A few lines in the bottom-left corner, above the key hints and the saving notice and left of the
+// buttons, for what the host wants the player to know at start-up (where the last run's bug report
+// went), on the first menu of the run. It catches no pointer and takes no focus.
 public static partial class MainMenuScene
 {
     public const string ReportNoticeObject = "reportNotice";
-    public const float ReportNoticeFont = 17f;
-    public static readonly Vector2 ReportNoticeAt = new(24f, 40f);
-    public static readonly Vector2 ReportNoticeSize = new(480f, 76f);
+    public const float ReportNoticeFont = 16f;
+    // Above the saving notice, whose lines end 122 units up.
+    public static readonly Vector2 ReportNoticeAt = new(24f, 126f);
+    public static readonly Vector2 ReportNoticeSize = new(330f, 80f);
     public static readonly Color ReportNoticeColor = new(1f, 0.8f, 0.55f);
 
     private static void BuildReportNotice(SceneObject canvas, string? notice)

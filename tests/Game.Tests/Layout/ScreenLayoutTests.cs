@@ -51,7 +51,8 @@ public class ScreenLayoutTests
     {
         using var world = OpenAt(0, width, height);
 
-        Check(world, width, height, "main menu", ["Canvas"]);
+        // Petals blow across everything and the glow shines from behind the title: the screen's life, not its layout.
+        Check(world, width, height, "main menu", ["Canvas"], Brawler.Content.Scenes.MainMenuScene.PetalsObject, Brawler.Content.Scenes.MainMenuScene.TitleGlowObject);
     }
 
     [Theory]
