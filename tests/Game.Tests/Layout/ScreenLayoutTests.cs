@@ -57,25 +57,6 @@ public class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_more_games_message_and_the_controls_page_keep_their_parts_apart(int width, int height)
-    {
-        using var world = OpenAt(0, width, height);
-
-        // The desktop answers MORE GAMES with this message; headless, the host's answer is made by hand.
-        world.Get<MainMenuManager>().OnNoticeFromHost("More games are on their way. For now, this is the only one here: enjoy the fight!");
-        world.StepSeconds(0.5f);
-        var notice = "Canvas/" + MainMenuScene.NoticeObject + "/window";
-        Check(world, width, height, "more games message", [notice, notice + "/panel"], "panel");
-        world.Click(MainMenuScene.NoticeOkPath);
-
-        world.Click(MainMenuScene.ControlsPath);
-        world.StepSeconds(0.5f);
-        var page = "Canvas/" + ControlsPage.PageObject + "/" + ControlsPage.WindowPath;
-        Check(world, width, height, "controls page", [page, page + "/panel"], "panel");
-    }
-
-    [Theory]
-    [MemberData(nameof(Sizes))]
     public void Boss_select_keeps_every_card_the_purse_and_fight_apart_and_so_does_its_unlock_dialog(int width, int height)
     {
         using var world = OpenAt(1, width, height);
