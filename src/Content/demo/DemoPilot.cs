@@ -35,8 +35,6 @@ public sealed class DemoPilot : Component
     public const float CrowdingReach = 0.3f;
     public const float SkillTrySeconds = 1.1f;
     public const float SkillChance = 0.55f;
-    /// <summary>A boss's skill hurts more than its blow: worth dodging more often.</summary>
-    public const float SkillDodgeBoost = 1.6f;
     public const float DodgeReach = 2.2f;
     public const float DodgeRestSeconds = 1.5f;
     /// <summary>Nearer than this a roll carries the hero past the boss; further off, a player who keeps spacing turns and rolls away.</summary>
@@ -140,7 +138,7 @@ public sealed class DemoPilot : Component
     {
         if (_dodgeTimer <= 0f)
         {
-            var chance = seen.State == ACTState.Skill ? MathF.Min(1f, Skill.DodgeChance * SkillDodgeBoost) : Skill.DodgeChance;
+            var chance = seen.State == ACTState.Skill ? Skill.DodgeSkillChance : Skill.DodgeBlowChance;
             if (Runtime.Random.Value < chance)
             {
                 _dodgeTimer = DodgeRestSeconds;
