@@ -16,6 +16,7 @@ namespace Brawler.Content.Scenes;
 public static partial class MainMenuScene
 {
     public const string PetalsObject = "petals";
+    public const string TitleGlowObject = "title_glow";
     public const int PetalCount = 14;
     public static readonly Color PetalColor = new(1f, 1f, 1f, 0.85f);
     public static readonly Vector2 PetalSize = new(30f, 30f);
@@ -40,7 +41,7 @@ public static partial class MainMenuScene
     {
         BuildPetals(canvas);
         // The glow sits behind the title on a frame laid out and fitted exactly as the title is, so it stays on the crest.
-        var glowFrame = TitleFrame(canvas, "title_glow");
+        var glowFrame = TitleFrame(canvas, TitleGlowObject);
         var glow = HudWidgets.Picture(HudWidgets.Rect(glowFrame, "glow", new Vector2(CrestOnTitle.X, 1f - CrestOnTitle.Y), HudWidgets.Centre, Vector2.Zero, new Vector2(GlowSize, GlowSize)), InterfaceSprites.Glow);
         glow.Color = glow.Color with { A = GlowLow };
         glow.TweenFade(GlowHigh, GlowSeconds).Loops(-1, LoopType.Yoyo).Ease(Ease.InOutSine).Unscaled();

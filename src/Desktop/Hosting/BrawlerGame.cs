@@ -1,3 +1,4 @@
+using Brawler.Content;
 using Brawler.Desktop.Audio;
 using Brawler.Desktop.Branding;
 using Brawler.Desktop.Input;
@@ -147,6 +148,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         if (_presented) return;
         _presented = true;
         _runtime.Log.Info(FirstFrameLine);
+        ContentWarmup.Release();
     }
 
     private void HandleHostKeys()

@@ -29,8 +29,9 @@ public static class GameStartup
         var host = new DesktopHostBridge(runtime.Log);
         HostAnswers.Attach(host, runtime);
         runtime.Host = host;
-        // A headless run draws nothing and plays to no device: it needs sizes and lengths, not pixels or samples.
-        Content.Boot.Start(runtime, options.Headless ? Content.ContentDetail.NoPixels : Content.ContentDetail.Full);
+        // A headless run draws nothing and plays to no device: it needs sizes and lengths, not pixels or
+        // samples. A window holds generation back until its first frame is presented.
+        Content.Boot.Start(runtime, options.Headless ? Content.ContentDetail.NoPixels : Content.ContentDetail.Full, holdWarmup: !options.Headless);
         if (!options.DataDirectoryWritable) Game.Data.ProgressSaving.Stop($"the data folder '{options.DataDirectory}' cannot be written");
         return runtime;
     }

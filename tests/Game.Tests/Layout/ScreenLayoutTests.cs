@@ -51,7 +51,27 @@ public class ScreenLayoutTests
     {
         using var world = OpenAt(0, width, height);
 
-        Check(world, width, height, "main menu", ["Canvas"]);
+        // Petals blow across everything and the glow shines from behind the title: the screen's life, not its layout.
+        Check(world, width, height, "main menu", ["Canvas"], Brawler.Content.Scenes.MainMenuScene.PetalsObject, Brawler.Content.Scenes.MainMenuScene.TitleGlowObject);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_more_games_message_and_the_controls_page_keep_their_parts_apart(int width, int height)
+    {
+        using var world = OpenAt(0, width, height);
+
+        // The desktop answers MORE GAMES with this message; headless, the host's answer is made by hand.
+        world.Get<MainMenuManager>().OnNoticeFromHost("More games are on their way. For now, this is the only one here: enjoy the fight!");
+        world.StepSeconds(0.5f);
+        var notice = "Canvas/" + MainMenuScene.NoticeObject + "/window";
+        Check(world, width, height, "more games message", [notice, notice + "/panel"], "panel");
+        world.Click(MainMenuScene.NoticeOkPath);
+
+        world.Click(MainMenuScene.ControlsPath);
+        world.StepSeconds(0.5f);
+        var page = "Canvas/" + ControlsPage.PageObject + "/" + ControlsPage.WindowPath;
+        Check(world, width, height, "controls page", [page, page + "/panel"], "panel");
     }
 
     [Theory]

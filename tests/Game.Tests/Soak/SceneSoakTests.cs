@@ -84,11 +84,14 @@ public class SceneSoakTests(ITestOutputHelper output)
         else if (roll < 26 && RandomButton(world, random) is { } button) world.Input.Tap(button.ScreenRect.Center);
     }
 
-    /// <summary>A button of the screen; Exit is left alone, as it ends the run.</summary>
+    /// <summary>
+    /// A button of the screen. Exit is left alone, as it ends the run, and so is the Controls
+    /// page's button: the page would soak up the walk and give its keys to other actions.
+    /// </summary>
     private static RectTransform? RandomButton(TestWorld world, Random random)
     {
         var buttons = world.FindAll<Button>()
-            .Where(b => b.Object.ActiveInHierarchy && b.Interactable && b.Object.Name != "btn_exit")
+            .Where(b => b.Object.ActiveInHierarchy && b.Interactable && b.Object.Name is not ("btn_exit" or "btn_controls"))
             .Select(b => b.GetComponent<RectTransform>())
             .OfType<RectTransform>()
             .ToList();

@@ -12,7 +12,7 @@ public static class FinaleLayer
     public const int Bars = 4;
     private const double Sixteenth = 0.25;
     private const double Eighth = 0.5;
-    /// <summary>Quieter than a whole track: it is heard over one.</summary>
+    /// <summary>Under a whole track (0.14) and its knee: heard plainly over one without burying it.</summary>
     private const float Loudness = 0.07f;
     private const int PulseOctavesUp = 2;
 
@@ -32,10 +32,10 @@ public static class FinaleLayer
             .Select(i => new Note(i * Eighth, Eighth * 0.4, pulse, accents[i % accents.Length] == "x" ? 0.85f : 0.5f));
         return new Song(track, tempo, Bars,
         [
-            new Part("hats", kit, Grid.Hits(HatLine, Drum.ClosedHat, Sixteenth)) { Gain = 0.7f, Pan = 0.3f, Reverb = 0.05f },
-            new Part("toms", kit, Grid.Hits(TomLine, Drum.TomLow, Sixteenth)) { Gain = 0.8f, Pan = -0.1f, Reverb = 0.2f },
+            new Part("hats", kit, Grid.Hits(HatLine, Drum.ClosedHat, Sixteenth)) { Gain = 1f, Pan = 0.3f, Reverb = 0.05f },
+            new Part("toms", kit, Grid.Hits(TomLine, Drum.TomLow, Sixteenth)) { Gain = 0.55f, Pan = -0.1f, Reverb = 0.2f },
             new Part("rim", kit, Grid.Hits(RimLine, Drum.Rim, Sixteenth)) { Gain = 0.6f, Pan = -0.3f, Reverb = 0.2f },
-            new Part("pulse", Patches.Staccato, pulseNotes) { Gain = 0.45f, Pan = 0.15f, Reverb = 0.25f },
+            new Part("pulse", Patches.Staccato, pulseNotes) { Gain = 0.55f, Pan = 0.15f, Reverb = 0.25f },
         ]) { Loudness = Loudness };
     }
 }
