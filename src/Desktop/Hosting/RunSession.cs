@@ -4,8 +4,8 @@ using Brawler.Desktop.Options;
 using Brawler.Desktop.Replay;
 using Brawler.Desktop.Reports;
 using Brawler.Engine.Core;
-using Brawler.Engine.Input;
 using Brawler.Engine.Diagnostics;
+using Brawler.Engine.Input;
 using Brawler.Game.Data;
 
 namespace Brawler.Desktop.Hosting;
@@ -157,7 +157,12 @@ public sealed class RunSession
     /// <summary>Ends the run: the recording's file is closed, and kept in the reports folder when asked.</summary>
     public void End()
     {
-        if (Recorder is null) return;
+        if (Recorder is null)
+        {
+            // The run never reached its first frame: nothing was recorded.
+            _recordFile?.Dispose();
+            return;
+        }
         if (Recorder.FileError is { } error) _runtime?.Log.Error($"the recording '{Options.RecordPath}' stopped being written: {error}");
         if (Options.KeepRecording) WriteReport(BugReports.RunKind, "kept on request (--keep-recording)");
         Recorder.Finish();
