@@ -82,7 +82,8 @@ public sealed class ActorFly : Component
 
     protected override void OnPhysicsStep()
     {
-        if (m_Rigidbody is null || actor is null) return;
+        // A body held still (the hit stop) has not moved: it would seem to touch down where it was launched.
+        if (m_Rigidbody is null || actor is null || !m_Rigidbody.Enabled) return;
         switch (m_FlyState)
         {
             case ACTFlyState.Start:
