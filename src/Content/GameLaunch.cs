@@ -17,6 +17,9 @@ public sealed record LaunchRequest
     /// <summary>The hero plays by itself.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>How well the hero plays by itself: "novice", "average" or "expert" (the default).</summary>
+    public string? Skill { get; init; }
+
     /// <summary>Where the battle writes its state as JSON lines.</summary>
     public string? TracePath { get; init; }
 

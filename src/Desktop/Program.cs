@@ -43,6 +43,7 @@ if (dataFolder is null)
     return ExitCodes.BadOption;
 }
 options = options with { DataDirectoryWritable = dataFolder == DataFolderState.Writable };
+if (options.Simulate is not null) return Brawler.Desktop.Simulation.SimulationRunner.Run(options, Console.Out, Console.Error);
 RunSession session;
 try
 {

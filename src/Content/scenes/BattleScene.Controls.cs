@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Content.Art.Interface;
 using Brawler.Engine.Core;
+using Brawler.Engine.Input;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Resources;
 using Brawler.Engine.Tweens;
@@ -34,6 +35,11 @@ public static partial class BattleScene
     ];
 
     private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.6f);
+    public const string KeyCapPath = "key";
+    public const float KeyCapFont = 20f;
+    public const float KeyCapHeight = 26f;
+    /// <summary>How far the key's caption sits below the button's face, overlapping its rim.</summary>
+    public const float KeyCapDrop = 6f;
 
     static partial void AddCombatButtons(SceneObject inputController)
     {
@@ -46,6 +52,9 @@ public static partial class BattleScene
         panel.AnchoredPosition = PanelHidden;
 
         var skills = new UISkillButton[3];
+        var captions = new Text[CombatButtons.Length];
+        var keys = new Key[CombatButtons.Length];
+        var n = 0;
         foreach (var (path, centre, size) in CombatButtons)
         {
             var button = inputController.CreateChild(path);
@@ -53,7 +62,10 @@ public static partial class BattleScene
             button.AddComponent(new Image { Sprite = resources.Load<Sprite>(ButtonFace(path)) });
             if (SkillOf(path) is { } skill) skills[skill - 1] = AddCooldown(button, resources, size);
             button.AddComponent(new Button());
+            captions[n] = AddKeyCap(button, size);
+            keys[n++] = KeyOf(path);
         }
+        inputController.AddComponent(new UIKeyCaps { captions = captions, keys = keys });
 
         inputController.AddComponent(new TweenPlayer { ApplyOnCreate = true }.AddPosition(PanelHidden, PanelShown, PanelSlideSeconds, Ease.OutBack));
         if (inputController.GetComponent<UIInputController>() is not { } controller) return;
@@ -76,6 +88,23 @@ public static partial class BattleScene
         text.AddComponent(new Text { FontSize = CooldownFontSize, Alignment = TextAnchor.MiddleCenter, Effect = TextEffect.Outline, EffectColor = Color.Black });
         return button.AddComponent(new UISkillButton());
     }
+
+    // The key's name on the button's lower rim, over a dark outline so it reads on every face.
+    private static Text AddKeyCap(SceneObject button, float size)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        var cap = HudWidgets.Rect(button, KeyCapPath, bottom, bottom, new Vector2(0f, -KeyCapDrop), new Vector2(size, KeyCapHeight));
+        return HudWidgets.Label(cap, KeyCapFont, TextAnchor.MiddleCenter, Color.White, outline: 2f);
+    }
+
+    private static Key KeyOf(string path) => path switch
+    {
+        UIInputController.AttackPath => ACTHeroAttack.AttackKey,
+        UIInputController.Skill1Path => ACTHeroAttack.Skill1Key,
+        UIInputController.Skill2Path => ACTHeroAttack.Skill2Key,
+        UIInputController.Skill3Path => ACTHeroAttack.Skill3Key,
+        _ => ACTHeroAttack.DodgeKey,
+    };
 
     private static string ButtonFace(string path) => path switch
     {

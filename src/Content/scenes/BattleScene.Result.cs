@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Content.Art.Interface;
 using Brawler.Content.Audio;
+using Brawler.Content.Audio.Music.Tracks;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Core;
@@ -19,6 +20,7 @@ public static partial class BattleScene
 {
     public const string ResultObject = "Result";
     public const string MusicObject = "BGM";
+    public const string FinaleObject = "finale";
     public const string ResultPanelPath = "panel";
     public const string ResultShadePath = "shade";
     public const string ResultWinPath = "panel/win";
@@ -144,6 +146,19 @@ public static partial class BattleScene
         });
     }
 
+    /// <summary>The layer over the battle track in the match's last seconds, each track's own, on a source of its own.</summary>
+    private static void BuildFinale(Runtime runtime, SceneObject music)
+    {
+        var layerObject = music.CreateChild(FinaleObject);
+        var finale = new BGMFinale { layerBars = FinaleLayer.Bars, layerSource = layerObject.AddComponent(new AudioSource { Loop = true, IsMusic = true, Volume = MenuButtons.MusicVolume }) };
+        foreach (var track in runtime.Resources.LoadAll<AudioClip>(AudioPaths.BattleMusic))
+        {
+            var name = track.Name[(AudioPaths.BattleMusic.Length + 1)..];
+            if (runtime.Resources.Load<AudioClip>(AudioPaths.Finale(name)) is { } layer) finale.layers[track] = layer;
+        }
+        layerObject.AddComponent(finale);
+    }
+
     // The first track loops; the win and lose tunes are played once by the result screen.
     private static void BuildMusic(Runtime runtime)
     {
@@ -154,6 +169,7 @@ public static partial class BattleScene
             winClip = runtime.Resources.Load<AudioClip>(AudioPaths.WinTune),
             loseClip = runtime.Resources.Load<AudioClip>(AudioPaths.LoseTune),
         });
+        BuildFinale(runtime, music);
     }
 
     /// <summary>The autoplay and the trace, when this launch asked for them.</summary>

@@ -1,3 +1,4 @@
+using Brawler.Content.Art.Arenas;
 using Brawler.Content.Art.Interface;
 using System.Numerics;
 using Brawler.Engine.Core;
@@ -21,6 +22,7 @@ public static partial class BattleScene
     public const string Name = "Battle";
     public const string RegistryObject = "CharacterManager";
     public const string CameraObject = "Main Camera";
+    public const string LensObject = "lens";
     public const string CanvasObject = MainCamera.CanvasName;
     public const string ManagerObject = "GameManager";
     public const string SuppliesObject = "Supplies";
@@ -46,8 +48,9 @@ public static partial class BattleScene
 
         var camera = runtime.CreateObject(CameraObject);
         camera.LocalPosition = CameraPosition;
-        camera.AddComponent(new Camera { OrthographicSize = CameraSize, Background = SkyColor });
-        camera.AddComponent(new MainCamera());
+        // The lens sits on a child, so a shake moves the lens about the rig while the rig follows and frames the fighters.
+        camera.CreateChild(LensObject).AddComponent(new Camera { OrthographicSize = CameraSize, Background = SkyColor });
+        camera.AddComponent(new MainCamera { sceneryLeft = ArenaLayout.Left, sceneryRight = ArenaLayout.Right });
 
         var joystick = BuildInterface(runtime, out var banner);
 
@@ -62,7 +65,7 @@ public static partial class BattleScene
         banner.AddComponent(new UIBattleBanner());
     }
 
-    /// <summary>The battle's interface, bottom layer first: red flash, floating numbers, bars, clock, combo counter, pickup arrows, combat buttons, joystick, banner, pause menu and result screen.</summary>
+    /// <summary>The battle's interface, bottom layer first: red flash, floating numbers, bars, cool-down strip, clock, combo counter, pickup arrows, combat buttons, joystick, banner, pause menu and result screen.</summary>
     private static GameJoystick BuildInterface(Runtime runtime, out SceneObject banner)
     {
         var canvas = runtime.CreateObject(CanvasObject);
@@ -70,6 +73,7 @@ public static partial class BattleScene
         BuildBlood(canvas);
         canvas.CreateChild("Tips").AddComponent(new UITipsManager());
         BuildBars(canvas);
+        var strip = BuildCooldownStrip(canvas);
         BuildClock(canvas);
         BuildCombo(canvas);
         BuildSupplyTips(canvas);
@@ -77,6 +81,7 @@ public static partial class BattleScene
         controls.AddComponent(new UIInputController());
         AddCombatButtons(controls);
         var joystick = BuildJoystick(canvas);
+        AddTouchControls(canvas, controls, joystick.Object.Parent!, strip);
         banner = BuildBanner(canvas);
         BuildPause(canvas);
         BuildResult(canvas);

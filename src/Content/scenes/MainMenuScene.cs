@@ -11,7 +11,8 @@ using Brawler.Game.Screens;
 namespace Brawler.Content.Scenes;
 
 /// <summary>
-/// The main menu (scene 0): the title art over the menu backdrop, Start, Exit and Controls in the middle,
+/// The main menu (scene 0): the title art over the menu backdrop, with petals blowing past it and
+/// glints on its crest (<see cref="BuildTitle"/>), Start, Exit and Controls in the middle,
 /// the music switch in the top-right corner and the panel of other games (with More) in the
 /// bottom-right. The menu's component sits on the root object the host addresses by name.
 /// At the very first start, while the pictures and sounds are still being made, the scene shows
@@ -27,7 +28,7 @@ public static partial class MainMenuScene
     public const string StartLabel = "START";
     public const string ExitLabel = "EXIT";
     public const string ControlsPath = "Canvas/btn_controls";
-    public const string KeyHints = "Arrows: choose   Enter/A: press   M: music";
+    public const string KeyHints = "Arrows/d-pad: choose  Enter/A: press  M: music";
 
     public static readonly Vector2 TitleSize = new(840f, 350f);
     public const float TitleTop = 16f;
@@ -58,22 +59,21 @@ public static partial class MainMenuScene
 
         var canvas = MenuButtons.Canvas(runtime);
         MenuButtons.Backdrop(canvas, InterfaceSprites.BackdropMenu);
-        var title = HudWidgets.Picture(HudWidgets.Rect(canvas, "title", HudWidgets.TopCentre, HudWidgets.TopCentre, new Vector2(0f, -TitleTop), TitleSize), InterfaceSprites.Title);
-        title.PreserveAspect = true;
-        title.Object.AddComponent(new UIFitWidth { contentWidth = TitleSize.X, margin = TitleClearance });
+        BuildTitle(canvas);
 
         var start = MenuButtons.TextButton(canvas, "btn_start", StartLabel, HudWidgets.Centre, StartAt, StartSize, StartFont);
         var exit = MenuButtons.TextButton(canvas, "btn_exit", ExitLabel, HudWidgets.Centre, ExitAt, ExitSize, ExitFont);
+        PulseStart(start);
         var musicButton = MenuButtons.IconButton(canvas, "btn_music", InterfaceSprites.MusicOn, HudWidgets.TopRight, MusicAt, MusicSize);
         var controls = MenuButtons.TextButton(canvas, "btn_controls", ControlsPage.ButtonLabel, HudWidgets.Centre, ControlsAt, ControlsSize, ControlsFont);
         var more = BuildPromotion(canvas);
         MenuButtons.Hint(canvas, KeyHints, fromLeft: true);
         BuildVersion(canvas);
         SavingNotice(canvas);
+        BuildReportNotice(canvas, GameLaunch.TakeMenuNotice());
         var focus = MenuButtons.FocusFrame(canvas);
         var page = ControlsPage.Build(canvas);
         var notice = BuildNotice(canvas);
-        if (GameLaunch.TakeMenuNotice() is { } startNotice) notice.Show(startNotice);
         controls.OnClick.AddListener(page.Open);
 
         var resources = runtime.Resources;

@@ -44,7 +44,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private (int Width, int Height) _windowedSize;
     private bool _applyingSize;
     private bool _presented;
-    private readonly string _settingsPath;
+    private readonly string? _settingsPath;
     private DesktopSettings _settings;
 
     public BrawlerGame(RunSession session)
@@ -77,7 +77,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         var audio = DesktopAudio.Open(_options.Mute, out var audioNote);
-        _runtime = GameStartup.CreateRuntime(_options with { Width = _windowedSize.Width, Height = _windowedSize.Height }, audio);
+        _runtime = GameStartup.CreateRuntime(_options with { Width = _windowedSize.Width, Height = _windowedSize.Height }, audio, _session);
         if (audioNote is not null) _runtime.Log.Info(audioNote);
         WindowIcon.Apply(Window.Handle, _runtime.Log);
         _settings.ApplyTo(_runtime);
@@ -87,12 +87,19 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         _runtime.InputSource = new DesktopInput(this, _options.Keys, _runtime.Clock, _mouseEvents);
         _session.GpuRenderer = GpuRenderer.Describe();
         _session.Attach(_runtime);
+        _runtime.Log.Info($"gpu: {_session.GpuRenderer}");
         _renderer = new FrameRenderer(GraphicsDevice, _runtime);
         _runtime.Log.Info($"text: {_renderer.Text.Source}");
         _runtime.Ui.TextMeasurer = _renderer.Text;
         SyncScreenSize();
+        // One line a scene, so whoever watches the window (a person or a test) knows what it shows.
+        _runtime.Scenes.SceneLoaded += index => _runtime.Log.Info($"scene: {index} {_runtime.Scenes.CurrentName}");
         // Going to the background or being minimised pauses a running match.
-        Deactivated += (_, _) => _runtime.Screen.LoseFocus();
+        // A replay loses focus where the recorded run did, not where this window does.
+        Deactivated += (_, _) =>
+        {
+            if (_session.Replay is null) _runtime.Screen.LoseFocus();
+        };
         GameStartup.OpenFirstScene(_runtime, _options);
         if (_settings.FullScreen && !_options.SizeGiven) ToggleFullScreen();
         if (!IsFixedTimeStep) _pacer = new FramePacer(DisplayRefresh.Of(Window.Handle));
@@ -172,6 +179,8 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     /// <summary>The keys as the game holds them, the volumes, and the window as the player left it.</summary>
     private void SaveSettings()
     {
+        // A replay runs with the recorded run's keys and window; the player's settings stay as they are.
+        if (_session.Replay is not null) return;
         if (!_graphics.IsFullScreen && Window.ClientBounds is { Width: >= DesktopSettings.MinimumWindow, Height: >= DesktopSettings.MinimumWindow } bounds)
             _windowedSize = (bounds.Width, bounds.Height);
         _settings = _settings.WithKeysOf(_runtime.Input.Bindings) with

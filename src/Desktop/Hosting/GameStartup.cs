@@ -14,7 +14,8 @@ public static class GameStartup
 {
     public const int FirstScene = 0;
 
-    public static Runtime CreateRuntime(LaunchOptions options, IAudioOutput audio)
+    /// <summary>Makes and boots the runtime; a <paramref name="session"/> keeps its log from the first line, for bug reports.</summary>
+    public static Runtime CreateRuntime(LaunchOptions options, IAudioOutput audio, RunSession? session = null)
     {
         var runtime = new Runtime(new RuntimeOptions(options.DataDirectory)
         {
@@ -24,6 +25,7 @@ public static class GameStartup
             AudioOutput = audio,
         });
         runtime.Log.AddSink(Log.ConsoleSink);
+        session?.KeepLog(runtime);
         var host = new DesktopHostBridge(runtime.Log);
         HostAnswers.Attach(host, runtime);
         runtime.Host = host;
@@ -53,6 +55,7 @@ public static class GameStartup
             Boss = options.Boss,
             Gallery = gallery,
             Demo = options.Demo,
+            Skill = options.Skill,
             TracePath = options.TracePath,
             MenuNotice = options.MenuNotice,
         });

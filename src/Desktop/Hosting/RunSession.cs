@@ -5,6 +5,7 @@ using Brawler.Desktop.Replay;
 using Brawler.Desktop.Reports;
 using Brawler.Engine.Core;
 using Brawler.Engine.Diagnostics;
+using Brawler.Engine.Input;
 using Brawler.Game.Data;
 
 namespace Brawler.Desktop.Hosting;
@@ -25,13 +26,16 @@ public sealed class RunSession
     private readonly byte[]? _replayBytes;
     private readonly string _commandLine;
     private Runtime? _runtime;
+    private Runtime? _logKept;
     private int _faultWritten;
     private string? _notice;
 
-    private RunSession(LaunchOptions options, RecordingWriter? recorder, ReplayPlayer? replay, byte[]? replayBytes, string commandLine)
+    private RecordingHeader? _header;
+    private Stream? _recordFile;
+
+    private RunSession(LaunchOptions options, ReplayPlayer? replay, byte[]? replayBytes, string commandLine)
     {
         Options = options;
-        Recorder = recorder;
         Replay = replay;
         _replayBytes = replayBytes;
         _commandLine = commandLine;
@@ -41,7 +45,8 @@ public sealed class RunSession
     /// <summary>The options the run goes by: for a replay, those of the recorded run.</summary>
     public LaunchOptions Options { get; private set; }
 
-    public RecordingWriter? Recorder { get; }
+    /// <summary>The recording of this run, made when the run is attached to its runtime; none in a replay.</summary>
+    public RecordingWriter? Recorder { get; private set; }
     public ReplayPlayer? Replay { get; }
 
     /// <summary>The GL renderer, once a window has a context; a headless run has none.</summary>
@@ -62,8 +67,10 @@ public sealed class RunSession
         options = options with { Seed = options.Seed ?? Environment.TickCount };
         var reports = new BugReports(options.DataDirectory);
         var noticePath = reports.TakeNotice();
+        // The log names the whole path; the menu's short line names the bundle in the data folder.
         var notice = noticePath is null ? null : $"The last run stopped on a fault. A bug report is in {noticePath}";
-        options = options with { MenuNotice = notice };
+        var menuNotice = noticePath is null ? null : $"The last run stopped on a fault. Its bug report is in the data folder, {BugReports.FolderName}/{Path.GetFileName(noticePath)}";
+        options = options with { MenuNotice = menuNotice };
         var header = new RecordingHeader
         {
             GameVersion = GameVersion.Text,
@@ -72,14 +79,15 @@ public sealed class RunSession
             Height = options.Height,
             WindowRun = !options.Headless,
             Demo = options.Demo,
+            SavingOff = !options.DataDirectoryWritable,
             Scene = options.Scene,
             Boss = options.Boss,
             Gallery = options.Gallery == Gallery.None ? "" : options.Gallery.ToString().ToLowerInvariant(),
-            Notice = notice ?? "",
+            Notice = menuNotice ?? "",
             ProgressFiles = ReadProgress(options.DataDirectory),
         };
-        var recorder = new RecordingWriter(header, options.RecordPath);
-        return new RunSession(options, recorder, null, null, commandLine) { _notice = notice };
+        var file = options.RecordPath is { } recordPath ? RecordingWriter.OpenFile(recordPath) : null;
+        return new RunSession(options, null, null, commandLine) { _notice = notice, _header = header, _recordFile = file };
     }
 
     private static RunSession BeginReplay(LaunchOptions options, string path, string commandLine)
@@ -100,27 +108,43 @@ public sealed class RunSession
             Scene = h.Scene,
             Boss = h.Boss,
             Gallery = ParseGallery(h.Gallery),
+            SizeGiven = true,
             DataDirectory = folder,
+            DataDirectoryWritable = !h.SavingOff,
             MenuNotice = h.Notice.Length == 0 ? null : h.Notice,
         };
-        return new RunSession(options, null, new ReplayPlayer(recording), bytes, commandLine);
+        return new RunSession(options, new ReplayPlayer(recording), bytes, commandLine);
+    }
+
+    /// <summary>Keeps the runtime's log for bug reports; once per runtime, as early as its host can.</summary>
+    public void KeepLog(Runtime runtime)
+    {
+        if (ReferenceEquals(_logKept, runtime)) return;
+        _logKept = runtime;
+        runtime.Log.AddSink(_log.Sink);
     }
 
     /// <summary>Hooks the run into a runtime that has just been made, before the first frame.</summary>
     public void Attach(Runtime runtime)
     {
         _runtime = runtime;
-        runtime.Log.AddSink(_log.Sink);
+        KeepLog(runtime);
         runtime.Log.Info($"Brawler {GameVersion.Text}, seed {Options.Seed?.ToString(CultureInfo.InvariantCulture)}");
         if (_notice is not null) runtime.Log.Info(_notice);
         if (Replay is not null)
         {
+            Replay.ApplyBindings(runtime.Input.Bindings);
             runtime.InputSource = Replay.Input;
             runtime.Log.Info($"replaying {Options.ReplayPath} ({Replay.FramesRun} frames); progress files in {Options.DataDirectory}");
         }
-        else if (Recorder is not null)
+        else if (_header is not null)
         {
-            runtime.InputSource = new RecordingInput(runtime.InputSource, Recorder, runtime);
+            // The host has put the player's key bindings and window size in by now: they are part of what the run started from.
+            var header = _header with { Width = runtime.Screen.Width, Height = runtime.Screen.Height, Bindings = CaptureBindings(runtime.Input.Bindings) };
+            Recorder = new RecordingWriter(header, _recordFile);
+            var input = new RecordingInput(runtime.InputSource, Recorder, runtime);
+            runtime.InputSource = input;
+            runtime.Screen.FocusLost += input.NoteFocusLost;
         }
         runtime.ErrorCaught += OnErrorCaught;
     }
@@ -133,7 +157,12 @@ public sealed class RunSession
     /// <summary>Ends the run: the recording's file is closed, and kept in the reports folder when asked.</summary>
     public void End()
     {
-        if (Recorder is null) return;
+        if (Recorder is null)
+        {
+            // The run never reached its first frame: nothing was recorded.
+            _recordFile?.Dispose();
+            return;
+        }
         if (Recorder.FileError is { } error) _runtime?.Log.Error($"the recording '{Options.RecordPath}' stopped being written: {error}");
         if (Options.KeepRecording) WriteReport(BugReports.RunKind, "kept on request (--keep-recording)");
         Recorder.Finish();
@@ -188,6 +217,14 @@ public sealed class RunSession
         text.AppendLine($"gpu: {GpuRenderer}");
         text.AppendLine($"replay it: Brawler --replay {BugReports.RecordingFile} (add --headless for no window)");
         return text.ToString();
+    }
+
+    private static List<RecordedBinding> CaptureBindings(KeyBindings bindings)
+    {
+        var keys = Enum.GetValues<Key>();
+        return keys.Where(bindings.IsAction)
+            .Select(action => new RecordedBinding((int)action, keys.Where(k => k != Key.None && bindings.ActionOf(k) == action).Select(k => (int)k).ToArray()))
+            .ToList();
     }
 
     private static IReadOnlyList<RecordedFile> ReadProgress(string folder) =>

@@ -16,6 +16,7 @@ public static class GamePadReader
     public static void Read(GamePadState pad, InputSample sample)
     {
         if (!pad.IsConnected) return;
+        sample.PadConnected = true;
         foreach (var (button, key) in KeyMap.GamePad)
             if (pad.IsButtonDown(button)) sample.SetKey(key, true);
         var stick = pad.ThumbSticks.Left;

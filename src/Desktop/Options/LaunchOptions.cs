@@ -28,8 +28,8 @@ public sealed record LaunchOptions
     /// <summary>False when the data folder exists but takes no files: the game plays on without saving.</summary>
     public bool DataDirectoryWritable { get; init; } = true;
 
-    /// <summary>The folder of the desktop settings (keys, volumes, window), already resolved.</summary>
-    public string ConfigDirectory { get; init; } = "";
+    /// <summary>The folder of the desktop settings (keys, volumes, window), already resolved; null when there is no home to keep them in.</summary>
+    public string? ConfigDirectory { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -56,6 +56,15 @@ public sealed record LaunchOptions
     public KeyScript? Keys { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Battles to simulate against each boss instead of opening the game.</summary>
+    public int? Simulate { get; init; }
+
+    /// <summary>How well the autoplay plays: "novice", "average", "expert" or (for --simulate) "all"; null for the default.</summary>
+    public string? Skill { get; init; }
+
+    /// <summary>This process is one of a simulation's workers: it fights its battles and prints one line each.</summary>
+    public bool SimulateWorker { get; init; }
 
     public bool ShowVersion { get; init; }
 

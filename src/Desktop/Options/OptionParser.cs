@@ -14,6 +14,8 @@ public static class OptionParser
     public const int SceneCount = 4;
     public const int BossCount = 6;
     private const int MaxWindowSide = 16384;
+    public const int MaxSimulatedBattles = 100000;
+    public const string AllSkills = "all";
 
     public const string Usage = """
         Usage: Brawler [options]
@@ -23,7 +25,7 @@ public static class OptionParser
           --seed N           seed of every random draw, to replay a run
           --data-dir PATH    folder for progress files and screenshots
                              (default $XDG_DATA_HOME/brawler or ~/.local/share/brawler)
-          --size WxH         window size (default 1280x720)
+          --size WxH         window size (default: as the window was left, 1280x720 at first)
           --mute             no sound
           --frames N         quit after N frames with exit code 0
           --screenshot PATH  write a PNG of the last frame at exit
@@ -32,7 +34,12 @@ public static class OptionParser
           --demo             the hero plays by itself
           --trace PATH       write the battle's state as JSON lines
           --keys SCRIPT      press keys at given frames (from 1): J@150 presses J in frame 150,
-                             D@100-160 holds D over frames 100 to 160; entries separated by commas
+                             D@100-160 holds D over frames 100 to 160; entries separated by commas;
+                             pad buttons are PadA, PadB, PadX, PadY, PadStart, PadLeft ...
+          --simulate N       fight N headless battles against each boss (or the --boss given)
+                             with the hero on autoplay, and print the balance table
+          --skill NAME       how well the autoplay plays: novice, average (--simulate's default),
+                             expert (--demo's default), or all (--simulate only)
           --version          the game's version
           --write-icons DIR  paint the application icon into DIR as brawler-64.png,
                              brawler-128.png and brawler-256.png, then exit
@@ -60,6 +67,7 @@ public static class OptionParser
                 arg = arg[..eq];
             }
 
+            if (inlineValue is not null && arg is "--help" or "--mute" or "--headless" or "--demo" or "--test-pattern" or "--simulate-worker")
             if (inlineValue is not null && arg is "--help" or "--version" or "--mute" or "--headless" or "--demo" or "--test-pattern" or "--keep-recording")
                 return Fail($"{arg} takes no value");
 
@@ -128,6 +136,15 @@ public static class OptionParser
                 case "--test-pattern":
                     o = o with { TestPattern = true };
                     break;
+                case "--simulate":
+                    o = o with { Simulate = ReadInt(arg, Value(), 1, MaxSimulatedBattles, ref error) };
+                    break;
+                case "--skill":
+                    o = o with { Skill = ReadSkill(arg, Value(), ref error) };
+                    break;
+                case "--simulate-worker":
+                    o = o with { SimulateWorker = true };
+                    break;
                 case "--record":
                     o = o with { RecordPath = ReadPath(arg, Value(), ref error) };
                     break;
@@ -147,6 +164,12 @@ public static class OptionParser
             return Fail($"--boss opens the battle scene ({LaunchOptions.BattleScene}); it cannot be combined with --scene {scene}");
         if (o.Headless && o.ScreenshotPath is not null)
             return Fail("--screenshot needs a window; a --headless run draws no pixels");
+        if (o.Simulate is not null && SimulationClash(o) is { } clash)
+            return Fail($"--simulate fights its own headless battles; it cannot be combined with {clash}");
+        if (o.Skill is not null && o.Simulate is null && !o.Demo)
+            return Fail("--skill says how the autoplay plays: give it with --simulate or --demo");
+        if (o.Skill == AllSkills && o.Simulate is null)
+            return Fail($"--skill {AllSkills} is for --simulate; --demo plays one skill");
         if (o.ReplayPath is not null && ReplayConflict(o, args) is { } conflict)
             return Fail($"--replay plays the recorded run as it was; it cannot be combined with {conflict}");
         if (o.TestPattern && o.RecordPath is not null)
@@ -159,6 +182,20 @@ public static class OptionParser
     }
 
     private static ParseResult Fail(string error) => new(null, error);
+
+    private static string? SimulationClash(LaunchOptions o) =>
+        o.Scene is not null ? "--scene" : o.Gallery != Gallery.None ? "--gallery" : o.ScreenshotPath is not null ? "--screenshot"
+        : o.TracePath is not null ? "--trace" : o.Keys is not null ? "--keys" : o.Frames is not null ? "--frames"
+        : o.Demo ? "--demo" : o.TestPattern ? "--test-pattern" : o.RecordPath is not null ? "--record"
+        : o.ReplayPath is not null ? "--replay" : null;
+
+    private static string? ReadSkill(string option, string text, ref string? error)
+    {
+        if (error is not null) return null;
+        if (text is "novice" or "average" or "expert" or AllSkills) return text;
+        error = $"{option} expects novice, average, expert or {AllSkills}; got '{text}'";
+        return null;
+    }
 
     /// <summary>The first option given that a replay takes from its recording instead.</summary>
     private static string? ReplayConflict(LaunchOptions o, IReadOnlyList<string> args)

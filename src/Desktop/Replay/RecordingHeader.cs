@@ -3,6 +3,9 @@ namespace Brawler.Desktop.Replay;
 /// <summary>A progress file as the recorded run found it at its start; null content when there was none.</summary>
 public sealed record RecordedFile(string Name, byte[]? Content);
 
+/// <summary>An action key and the device keys the player had bound to it.</summary>
+public sealed record RecordedBinding(int Action, int[] Sources);
+
 /// <summary>What a recorded run started from: the build, the seed, the window, what was opened, and the player's progress.</summary>
 public sealed record RecordingHeader
 {
@@ -12,6 +15,9 @@ public sealed record RecordingHeader
     public required int Height { get; init; }
     public bool WindowRun { get; init; }
     public bool Demo { get; init; }
+
+    /// <summary>The data folder could not be written, so the run kept no progress.</summary>
+    public bool SavingOff { get; init; }
     public int? Scene { get; init; }
     public int? Boss { get; init; }
     public string Gallery { get; init; } = "";
@@ -20,4 +26,7 @@ public sealed record RecordingHeader
     public string Notice { get; init; } = "";
 
     public IReadOnlyList<RecordedFile> ProgressFiles { get; init; } = [];
+
+    /// <summary>The key bindings the run started with (the player's settings); empty when every key read as itself.</summary>
+    public IReadOnlyList<RecordedBinding> Bindings { get; init; } = [];
 }

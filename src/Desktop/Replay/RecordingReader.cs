@@ -9,7 +9,7 @@ namespace Brawler.Desktop.Replay;
 public sealed class RecordingRefused(string reason) : Exception(reason);
 
 /// <summary>One frame's changes, as stored.</summary>
-public sealed record RecordedFrame(long Frame, byte Changes, int[] ToggledKeys, Vector2 Stick, Vector2 PointerPosition, byte PointerFlags, float FrameTime, int ScreenWidth, int ScreenHeight);
+public sealed record RecordedFrame(long Frame, byte Changes, int[] ToggledKeys, Vector2 Stick, Vector2 PointerPosition, byte PointerFlags, Vector2 PressPosition, float FrameTime, int ScreenWidth, int ScreenHeight);
 
 /// <summary>A whole recording, read and checked.</summary>
 public sealed record Recording(RecordingHeader Header, IReadOnlyList<RecordedFrame> Frames, long FramesRun);
@@ -69,6 +69,15 @@ public static class RecordingReader
             var content = r.Block(RecordingFormat.MaxProgressFileBytes);
             files.Add(new RecordedFile(name, present ? content : null));
         }
+        var bindings = new List<RecordedBinding>();
+        var bindingCount = r.Int(0, FrameInput.KeyCount);
+        for (var i = 0; i < bindingCount; i++)
+        {
+            var action = r.Int(0, FrameInput.KeyCount - 1);
+            var sources = new int[r.Int(0, FrameInput.KeyCount)];
+            for (var k = 0; k < sources.Length; k++) sources[k] = r.Int(0, FrameInput.KeyCount - 1);
+            bindings.Add(new RecordedBinding(action, sources));
+        }
         return new RecordingHeader
         {
             GameVersion = version,
@@ -77,11 +86,13 @@ public static class RecordingReader
             Height = height,
             WindowRun = (flags & RecordingFormat.WindowRunFlag) != 0,
             Demo = (flags & RecordingFormat.DemoFlag) != 0,
+            SavingOff = (flags & RecordingFormat.SavingOffFlag) != 0,
             Scene = scene == 0 ? null : scene - 1,
             Boss = boss == 0 ? null : boss - 1,
             Gallery = gallery,
             Notice = notice,
             ProgressFiles = files,
+            Bindings = bindings,
         };
     }
 
@@ -96,9 +107,9 @@ public static class RecordingReader
             if (gap > int.MaxValue) throw new RecordingRefused("it is damaged: a frame number is out of range");
             frame += (long)gap;
             var changes = r.Byte();
-            if ((changes & ~RecordingFormat.KnownChanges) != 0 || changes == 0) throw new RecordingRefused($"it is damaged near frame {frame}");
+            if (changes == 0) throw new RecordingRefused($"it is damaged near frame {frame}");
             int[] keys = [];
-            Vector2 stick = default, pointer = default;
+            Vector2 stick = default, pointer = default, press = default;
             byte pointerFlags = 0;
             float frameTime = 0f;
             int w = 0, h = 0;
@@ -109,14 +120,19 @@ public static class RecordingReader
             }
             if ((changes & RecordingFormat.StickChanged) != 0) stick = new Vector2(r.F32(), r.F32());
             if ((changes & RecordingFormat.PointerMoved) != 0) pointer = new Vector2(r.F32(), r.F32());
-            if ((changes & RecordingFormat.PointerFlagsChanged) != 0) pointerFlags = r.Byte();
+            if ((changes & RecordingFormat.PointerFlagsChanged) != 0)
+            {
+                pointerFlags = r.Byte();
+                if ((pointerFlags & ~RecordingFormat.KnownPointerBits) != 0) throw new RecordingRefused($"it is damaged near frame {frame}");
+            }
+            if ((changes & RecordingFormat.PressMoved) != 0) press = new Vector2(r.F32(), r.F32());
             if ((changes & RecordingFormat.FrameTimeChanged) != 0) frameTime = r.F32();
             if ((changes & RecordingFormat.ScreenChanged) != 0)
             {
                 w = r.Int(1, 1 << 16);
                 h = r.Int(1, 1 << 16);
             }
-            frames.Add(new RecordedFrame(frame, changes, keys, stick, pointer, pointerFlags, frameTime, w, h));
+            frames.Add(new RecordedFrame(frame, changes, keys, stick, pointer, pointerFlags, press, frameTime, w, h));
         }
         var framesRun = r.Varint();
         if (framesRun < (ulong)frame || framesRun > int.MaxValue) throw new RecordingRefused("it is damaged: its frame count does not match its frames");

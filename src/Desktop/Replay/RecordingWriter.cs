@@ -12,23 +12,24 @@ public sealed class RecordingWriter : IDisposable
     private readonly ByteBuilder _all = new();
     private readonly ByteBuilder _record = new();
     private readonly FrameInput _last = new();
-    private FileStream? _file;
+    private Stream? _file;
     private readonly object _gate = new();
     private long _lastRecordFrame;
     private long _framesRun;
     private bool _finished;
 
-    /// <summary>Starts a recording, written to <paramref name="path"/> as well when one is given.</summary>
-    public RecordingWriter(RecordingHeader header, string? path)
+    /// <summary>Starts a recording, written to <paramref name="file"/> as well when one is given (the writer then owns it).</summary>
+    public RecordingWriter(RecordingHeader header, Stream? file)
     {
         _last.ScreenWidth = header.Width;
         _last.ScreenHeight = header.Height;
         WriteHeader(_all, header);
-        if (path is null) return;
-        _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 4096);
-        _file.Write(_all.Written);
-        _file.Flush();
+        _file = file;
+        ToFile(_all.Written);
     }
+
+    /// <summary>Opens a recording file for writing, failing now rather than at the first frame.</summary>
+    public static Stream OpenFile(string path) => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 4096);
 
     public long FramesRun => _framesRun;
 
@@ -41,6 +42,8 @@ public sealed class RecordingWriter : IDisposable
             _framesRun = frame;
             _record.Clear();
             var changes = Changes(now);
+            // Losing focus is an event of its own frame: it is never carried over.
+            if (now.FocusLost) changes |= RecordingFormat.FocusLostBefore;
             if (changes == 0) return;
             _record.Varint((ulong)(frame - _lastRecordFrame));
             _record.Byte(changes);
@@ -111,7 +114,7 @@ public sealed class RecordingWriter : IDisposable
         b.I32(h.Seed);
         b.Varint((ulong)h.Width);
         b.Varint((ulong)h.Height);
-        b.Byte((byte)((h.WindowRun ? RecordingFormat.WindowRunFlag : 0) | (h.Demo ? RecordingFormat.DemoFlag : 0)));
+        b.Byte((byte)((h.WindowRun ? RecordingFormat.WindowRunFlag : 0) | (h.Demo ? RecordingFormat.DemoFlag : 0) | (h.SavingOff ? RecordingFormat.SavingOffFlag : 0)));
         b.Varint(h.Scene is { } scene ? (ulong)scene + 1 : 0);
         b.Varint(h.Boss is { } boss ? (ulong)boss + 1 : 0);
         b.Text(h.Gallery);
@@ -124,6 +127,13 @@ public sealed class RecordingWriter : IDisposable
             var content = file.Content ?? [];
             b.Varint((ulong)content.Length);
             b.Bytes(content);
+        }
+        b.Varint((ulong)h.Bindings.Count);
+        foreach (var binding in h.Bindings)
+        {
+            b.Varint((ulong)binding.Action);
+            b.Varint((ulong)binding.Sources.Length);
+            foreach (var source in binding.Sources) b.Varint((ulong)source);
         }
     }
 
@@ -145,7 +155,8 @@ public sealed class RecordingWriter : IDisposable
             }
         if (now.Stick != _last.Stick) changes |= RecordingFormat.StickChanged;
         if (now.PointerPosition != _last.PointerPosition) changes |= RecordingFormat.PointerMoved;
-        if (now.PointerHeld != _last.PointerHeld || now.HasPointer != _last.HasPointer) changes |= RecordingFormat.PointerFlagsChanged;
+        if (PointerBits(now) != PointerBits(_last)) changes |= RecordingFormat.PointerFlagsChanged;
+        if (now.PointerPressPosition != _last.PointerPressPosition) changes |= RecordingFormat.PressMoved;
         // Compared bit for bit: the first frame always differs from the NaN a recording starts with.
         if (BitConverter.SingleToInt32Bits(now.FrameTime) != BitConverter.SingleToInt32Bits(_last.FrameTime)) changes |= RecordingFormat.FrameTimeChanged;
         if (now.ScreenWidth != _last.ScreenWidth || now.ScreenHeight != _last.ScreenHeight) changes |= RecordingFormat.ScreenChanged;
@@ -174,7 +185,12 @@ public sealed class RecordingWriter : IDisposable
             _record.F32(now.PointerPosition.Y);
         }
         if ((changes & RecordingFormat.PointerFlagsChanged) != 0)
-            _record.Byte((byte)((now.PointerHeld ? RecordingFormat.PointerHeldBit : 0) | (now.HasPointer ? RecordingFormat.HasPointerBit : 0)));
+            _record.Byte(PointerBits(now));
+        if ((changes & RecordingFormat.PressMoved) != 0)
+        {
+            _record.F32(now.PointerPressPosition.X);
+            _record.F32(now.PointerPressPosition.Y);
+        }
         if ((changes & RecordingFormat.FrameTimeChanged) != 0) _record.F32(now.FrameTime);
         if ((changes & RecordingFormat.ScreenChanged) != 0)
         {
@@ -183,6 +199,11 @@ public sealed class RecordingWriter : IDisposable
         }
     }
 
+    private static byte PointerBits(FrameInput f) => (byte)(
+        (f.PointerHeld ? RecordingFormat.PointerHeldBit : 0) | (f.HasPointer ? RecordingFormat.HasPointerBit : 0) |
+        (f.PointerPressed ? RecordingFormat.PointerPressedBit : 0) | (f.PointerReleased ? RecordingFormat.PointerReleasedBit : 0) |
+        (f.PadConnected ? RecordingFormat.PadConnectedBit : 0));
+
     private void Remember(FrameInput now)
     {
         Array.Copy(now.Keys, _last.Keys, FrameInput.KeyCount);
@@ -190,6 +211,10 @@ public sealed class RecordingWriter : IDisposable
         _last.PointerPosition = now.PointerPosition;
         _last.PointerHeld = now.PointerHeld;
         _last.HasPointer = now.HasPointer;
+        _last.PointerPressed = now.PointerPressed;
+        _last.PointerPressPosition = now.PointerPressPosition;
+        _last.PointerReleased = now.PointerReleased;
+        _last.PadConnected = now.PadConnected;
         _last.FrameTime = now.FrameTime;
         _last.ScreenWidth = now.ScreenWidth;
         _last.ScreenHeight = now.ScreenHeight;

@@ -7,6 +7,7 @@ namespace Brawler.Desktop.Replay;
 /// Plays a recording back: before each frame the host calls <see cref="BeginFrame"/>, which applies
 /// that frame's changes, resizes the screen as it was and returns the frame time to run with; the
 /// engine then reads the recorded input through <see cref="Input"/>. The devices are not read.
+/// Key bindings recorded at the start are put back by <see cref="ApplyBindings"/>.
 /// </summary>
 public sealed class ReplayPlayer
 {
@@ -34,10 +35,21 @@ public sealed class ReplayPlayer
     {
         var frame = runtime.Clock.FrameCount + 1;
         var frames = _recording.Frames;
+        _state.FocusLost = false;
         while (_next < frames.Count && frames[_next].Frame <= frame) Apply(frames[_next++]);
+        // The window lost focus between the last frame and this one, as it did in the recorded run.
+        if (_state.FocusLost) runtime.Screen.LoseFocus();
         if (runtime.Screen.Width != _state.ScreenWidth || runtime.Screen.Height != _state.ScreenHeight)
             runtime.Screen.Resize(_state.ScreenWidth, _state.ScreenHeight);
         return _state.FrameTime;
+    }
+
+    /// <summary>The key bindings the recorded run started with, in place of whatever the host set.</summary>
+    public void ApplyBindings(KeyBindings bindings)
+    {
+        bindings.Clear();
+        foreach (var b in _recording.Header.Bindings)
+            bindings.Set((Key)b.Action, b.Sources.Select(s => (Key)s).ToArray());
     }
 
     private void Apply(RecordedFrame f)
@@ -49,7 +61,12 @@ public sealed class ReplayPlayer
         {
             _state.PointerHeld = (f.PointerFlags & RecordingFormat.PointerHeldBit) != 0;
             _state.HasPointer = (f.PointerFlags & RecordingFormat.HasPointerBit) != 0;
+            _state.PointerPressed = (f.PointerFlags & RecordingFormat.PointerPressedBit) != 0;
+            _state.PointerReleased = (f.PointerFlags & RecordingFormat.PointerReleasedBit) != 0;
+            _state.PadConnected = (f.PointerFlags & RecordingFormat.PadConnectedBit) != 0;
         }
+        if ((f.Changes & RecordingFormat.PressMoved) != 0) _state.PointerPressPosition = f.PressPosition;
+        if ((f.Changes & RecordingFormat.FocusLostBefore) != 0) _state.FocusLost = true;
         if ((f.Changes & RecordingFormat.FrameTimeChanged) != 0) _state.FrameTime = f.FrameTime;
         if ((f.Changes & RecordingFormat.ScreenChanged) != 0)
         {

@@ -26,8 +26,10 @@ public sealed partial class BugReports(string dataDirectory)
     {
         Directory.CreateDirectory(Folder);
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var path = Path.Combine(Folder, $"{stamp}-{kind}");
-        for (var n = 2; Directory.Exists(path); n++) path = Path.Combine(Folder, $"{stamp}-{n}-{kind}");
+        // A two-digit count, whatever the kind, keeps bundles of the same millisecond in order when sorted by name.
+        var n = 1;
+        while (Directory.Exists(Path.Combine(Folder, $"{stamp}-{n:00}-{FaultKind}")) || Directory.Exists(Path.Combine(Folder, $"{stamp}-{n:00}-{RunKind}"))) n++;
+        var path = Path.Combine(Folder, $"{stamp}-{n:00}-{kind}");
         Directory.CreateDirectory(path);
         File.WriteAllBytes(Path.Combine(path, RecordingFile), recording);
         File.WriteAllText(Path.Combine(path, LogFile), log);
@@ -75,6 +77,6 @@ public sealed partial class BugReports(string dataDirectory)
         }
     }
 
-    [GeneratedRegex(@"^\d{8}-\d{6}-\d{3}(-\d+)?-(fault|run)$")]
+    [GeneratedRegex(@"^\d{8}-\d{6}-\d{3}-\d{2,}-(fault|run)$")]
     private static partial Regex BundleName();
 }

@@ -27,6 +27,9 @@ public sealed class InputState
     public bool PointerUp { get; private set; }
     public bool HasPointer { get; private set; }
 
+    /// <summary>A game-pad is connected this frame.</summary>
+    public bool PadConnected { get; private set; }
+
     /// <summary>Where this frame's press landed (the pointer may have moved on since); the pointer's position when none did.</summary>
     public Vector2 PointerPressPosition { get; private set; }
 
@@ -66,6 +69,7 @@ public sealed class InputState
         Array.Copy(_sample.Keys, _device, KeyCount);
         Bindings.Translate(_device, _held);
         Stick = _sample.Stick;
+        PadConnected = _sample.PadConnected;
         var wasHeld = PointerHeld;
         PointerHeld = _sample.PointerHeld;
         PointerDown = _sample.PointerPressed || (PointerHeld && !wasHeld);
@@ -83,6 +87,7 @@ public sealed class InputSample
 
     public bool[] Keys { get; }
     public Vector2 Stick { get; set; }
+    public bool PadConnected { get; set; }
     public bool PointerHeld { get; set; }
     public bool HasPointer { get; set; }
     public Vector2 PointerPosition { get; set; }
@@ -111,6 +116,7 @@ public sealed class InputSample
     {
         Array.Clear(Keys);
         Stick = Vector2.Zero;
+        PadConnected = false;
         PointerHeld = false;
         HasPointer = false;
         PointerPressed = false;

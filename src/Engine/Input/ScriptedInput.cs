@@ -17,6 +17,7 @@ public sealed class ScriptedInput : IInputSource
 
     public Vector2 Stick { get; set; }
     public Vector2 PointerPosition { get; set; }
+    public bool PadConnected { get; set; }
 
     public void Press(Key key) => _pressedOnce.Add(key);
     public void Hold(Key key) => _held.Add(key);
@@ -55,6 +56,7 @@ public sealed class ScriptedInput : IInputSource
         foreach (var k in _pressedOnce) sample.SetKey(k, true);
         _pressedOnce.Clear();
         sample.Stick = Stick;
+        sample.PadConnected = PadConnected;
         sample.HasPointer = true;
         sample.PointerPosition = PointerPosition;
         if (_instantClickPending)

@@ -46,11 +46,18 @@ public static class ProgressJournal
         File.Delete(journal);
     }
 
-    /// <summary>Finishes a save that was cut off after it counted. Says so in the log; a failure is logged once and left for the next try.</summary>
+    /// <summary>
+    /// Finishes a save that was cut off after it counted, and clears away the new files of one cut
+    /// off before. Says so in the log; a failure is logged once and left for the next try.
+    /// </summary>
     public static void ReplayIfAny(string folder)
     {
         var journal = Path.Combine(folder, FileName);
-        if (PathInspector.Inspect(journal) != PathKind.RegularFile) return;
+        if (PathInspector.Inspect(journal) != PathKind.RegularFile)
+        {
+            foreach (var file in Known) TryDelete(TargetOf(folder, file) + NewSuffix);
+            return;
+        }
         try
         {
             var names = File.ReadAllLines(journal).Where(Known.Contains).ToList();

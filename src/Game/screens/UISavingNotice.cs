@@ -10,7 +10,7 @@ namespace Brawler.Game.Screens;
 /// </summary>
 public sealed class UISavingNotice : Component
 {
-    public const string NoticeText = "Progress will not be kept: the game cannot save in its data folder this time.";
+    public const string NoticeText = "Saving is off:\nprogress will not be kept.";
 
     public Text? text;
 

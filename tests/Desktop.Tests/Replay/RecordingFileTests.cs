@@ -20,7 +20,10 @@ public class RecordingFileTests
         Scene = 0,
         Notice = "a report is in /x",
         ProgressFiles = [new RecordedFile("LevelLock", [1, 2, 3]), new RecordedFile("Infos", null)],
+        Bindings = [new RecordedBinding((int)Key.J, [(int)Key.K, (int)Key.PadA]), new RecordedBinding((int)Key.U, [(int)Key.Alpha1])],
     };
+
+    private const long FocusLostBeforeFrame = 33;
 
     /// <summary>What frame N of the scripted run holds: keys, stick, pointer, frame time, screen.</summary>
     private static void Script(long frame, FrameInput input)
@@ -32,6 +35,12 @@ public class RecordingFileTests
         input.HasPointer = frame >= 5;
         input.PointerHeld = frame is 70 or 71;
         input.PointerPosition = frame >= 5 ? new Vector2(100f + Math.Min(frame, 80), 200f) : Vector2.Zero;
+        // A click that fell between two frames: pressed and released, never seen held.
+        input.PointerPressed = frame is 66 or 70;
+        input.PointerPressPosition = frame is 66 or 70 ? new Vector2(150f + frame, 210f) : Vector2.Zero;
+        input.PointerReleased = frame is 66 or 72;
+        input.PadConnected = frame is >= 30 and < 100;
+        input.FocusLost = frame == FocusLostBeforeFrame;
         input.FrameTime = frame % 7 == 0 ? 0.021f : 1f / 60f;
         input.ScreenWidth = frame >= 90 ? 1600 : 1280;
         input.ScreenHeight = frame >= 90 ? 900 : 720;
@@ -61,7 +70,11 @@ public class RecordingFileTests
 
         var runtime = new Runtime(new RuntimeOptions(Path.Combine(Path.GetTempPath(), "brawler-replay-" + Guid.NewGuid().ToString("N"))));
         var player = new ReplayPlayer(recording);
+        player.ApplyBindings(runtime.Input.Bindings);
+        Assert.Equal((Key.J, Key.J, Key.U, Key.None), (runtime.Input.Bindings.ActionOf(Key.K), runtime.Input.Bindings.ActionOf(Key.PadA), runtime.Input.Bindings.ActionOf(Key.Alpha1), runtime.Input.Bindings.ActionOf(Key.J)));
         runtime.InputSource = new CheckingInput(runtime, player.Input);
+        var focusLostAfter = new List<long>();
+        runtime.Screen.FocusLost += () => focusLostAfter.Add(runtime.Clock.FrameCount);
         var expected = new FrameInput();
         while (!player.IsFinished(runtime))
         {
@@ -72,6 +85,7 @@ public class RecordingFileTests
             runtime.Frame(frameTime);
         }
         Assert.Equal(120, runtime.Clock.FrameCount);
+        Assert.Equal([FocusLostBeforeFrame - 1], focusLostAfter);
         Directory.Delete(runtime.DataDirectory, true);
     }
 
@@ -90,6 +104,8 @@ public class RecordingFileTests
             Assert.Equal(_expected.PointerHeld, _seen.PointerHeld);
             Assert.Equal(_expected.HasPointer, _seen.HasPointer);
             Assert.Equal(_expected.PointerPosition, _seen.PointerPosition);
+            Assert.Equal((_expected.PointerPressed, _expected.PointerPressPosition, _expected.PointerReleased), (_seen.PointerPressed, _seen.PointerPressPosition, _seen.PointerReleased));
+            Assert.Equal(_expected.PadConnected, _seen.PadConnected);
         }
     }
 

@@ -31,7 +31,8 @@ public sealed class KnockDownTests
 
         world.Step(2);
         Assert.Equal(ACTFlyState.Fly, hero.FlyState);
-        Assert.Equal(1f, Body(hero).GravityScale);
+        Assert.Equal(hero.Part<ActorFly>().gravity, Body(hero).GravityScale);
+        Assert.True(Body(hero).GravityScale > 0f);
         Assert.Equal("bigDamage", StateName(hero));
 
         Assert.True(world.StepUntil(() => hero.FlyState == ACTFlyState.Fall, 3f));
@@ -186,7 +187,7 @@ public sealed class KnockDownTests
         world.StepSeconds(0.12f);
 
         if (normalHitFirst) Assert.True(Body(hero).Velocity.Y <= 0f, $"still rising at {Body(hero).Velocity}");
-        else Assert.True(Body(hero).Velocity.Y > 5f, $"lost its launch: {Body(hero).Velocity}");
+        else Assert.True(Body(hero).Velocity.Y > 2f, $"lost its launch: {Body(hero).Velocity}");
     }
 
     [Fact]

@@ -25,12 +25,14 @@ public class LoopJoinTests
     public void A_loop_lasts_a_whole_number_of_bars_of_a_whole_number_of_samples(string path)
     {
         var battle = path.StartsWith(AudioPaths.BattleMusic + "/");
+        var layer = path.StartsWith(AudioPaths.FinaleLayers + "/");
         var song = GeneratedAudio.Compose(path);
         var clip = GeneratedAudio.Catalogue[path];
         var barSamples = 60.0 * clip.SampleRate * song.BeatsPerBar / song.Tempo;
         Assert.Equal(Math.Round(barSamples), barSamples);
         Assert.Equal(song.Bars * (int)barSamples, clip.FrameCount);
         if (battle) Assert.InRange(clip.Length, 75f, 100f);
+        else if (layer) Assert.InRange(clip.Length, 6f, 10f);
         else Assert.InRange(clip.Length, 20f, 40f);
     }
 

@@ -24,7 +24,8 @@ public class ScreenLayoutTests
         { 2560, 1080 },
     };
 
-    private static readonly string[] Overlays = ["backdrop", "focus", "shade", "Blood", "Tips", "Banner"];
+    // Backdrops, shades and moving decoration (the title's petals and glow) lie under or over the controls by design.
+    private static readonly string[] Overlays = ["backdrop", "focus", "shade", "Blood", "Tips", "Banner", "petals", "title_glow"];
 
     private static TestWorld OpenAt(int scene, int width, int height)
     {
@@ -50,7 +51,8 @@ public class ScreenLayoutTests
     {
         using var world = OpenAt(0, width, height);
 
-        Check(world, width, height, "main menu", ["Canvas"]);
+        // Petals blow across everything and the glow shines from behind the title: the screen's life, not its layout.
+        Check(world, width, height, "main menu", ["Canvas"], Brawler.Content.Scenes.MainMenuScene.PetalsObject, Brawler.Content.Scenes.MainMenuScene.TitleGlowObject);
     }
 
     [Theory]
@@ -86,8 +88,17 @@ public class ScreenLayoutTests
         world.StepSeconds(1f);
         foreach (var arrow in world.Object("Canvas/SupplyTips").Children) arrow.SetActive(true);
 
-        Check(world, width, height, "battle", ["Canvas", "Canvas/HUD", "Canvas/Pause", "Canvas/InputController", "Canvas/SupplyTips"],
-            "HUD", "Pause", "InputController", "SupplyTips", "Result", UIPauseManager.WindowPath);
+        string[] groups = ["Canvas", "Canvas/HUD", "Canvas/Pause", "Canvas/InputController", "Canvas/SupplyTips"];
+        string[] skip = ["HUD", "Pause", "InputController", "SupplyTips", "Result", UIPauseManager.WindowPath];
+        Check(world, width, height, "battle", groups, skip);
+
+        // Driven by the keyboard, the controls fade and the cool-down strip shows under the hero's bars.
+        world.Input.Hold(Engine.Input.Key.D);
+        world.StepSeconds(2.5f);
+        var elements = ScreenElements.Collect(world, groups, [.. Overlays, .. skip]);
+        Assert.Contains("Canvas/" + BattleScene.CooldownStripObject, elements.Keys);
+        Assert.DoesNotContain("Canvas/InputController/" + Brawler.Game.Hero.UIInputController.AttackPath, elements.Keys);
+        ScreenElements.AssertApartAndOnScreen(elements, width, height, "battle by keyboard");
     }
 
     [Theory]

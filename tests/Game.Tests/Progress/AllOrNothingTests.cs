@@ -126,6 +126,8 @@ public sealed class AllOrNothingTests(ITestOutputHelper output) : IDisposable
         var level = XMLManager.GetXmlNodeListFromCache(DataFileNames.LevelLock, DataFileNames.RecordPath)[Level];
         var coin = XMLManager.GetXmlNodeListFromCache(DataFileNames.Infos, DataFileNames.RecordPath)[0].GetAttribute("coin");
         if (world.Warnings > 0 || Directory.GetFiles(folder, "*.corrupt").Length > 0) return null;
+        // Nothing of the cut-off save may be left lying about once the game has read its progress.
+        if (Directory.GetFiles(folder, "*" + ProgressJournal.NewSuffix).Length > 0 || File.Exists(Path.Combine(folder, ProgressJournal.FileName))) return null;
         if (unlock)
         {
             if (level.GetAttribute("unLock") == "1" && coin == (PurseBeforeUnlock - Price).ToString(CultureInfo.InvariantCulture)) return true;

@@ -4,7 +4,7 @@ using Brawler.Engine.Rendering;
 
 namespace Brawler.Content.Art.Interface;
 
-/// <summary>The big painted words: the result titles and the game's title art.</summary>
+/// <summary>The big painted words: the result titles and the game's title art, with the small pieces that bring the title screen to life.</summary>
 internal static class TitlePainter
 {
     private static readonly Color Sun = Palette.Hex("#FFD24A");
@@ -54,6 +54,37 @@ internal static class TitlePainter
 
         var style = new StrokeFont.Style(Paint.Vertical(236, 370, Palette.Hex("#FFF0A0"), Palette.Hex("#F05A1A")), UiStyle.Ink, Palette.Hex("#3A0A08").WithAlpha(0.75f), 0.26f, 0.1f, 0.1f);
         StrokeFont.Draw(canvas, "BRAWLER", w / 2f, 240, 150, style, w - 40);
+        return canvas;
+    }
+
+    /// <summary>A cherry-blossom petal drifting on the wind, notched at its tip.</summary>
+    public static PictureCanvas Petal()
+    {
+        var canvas = new PictureCanvas(32, 32);
+        var petal = new PathContour(new Vector2(16, 29));
+        petal.CurveTo(new Vector2(4, 22), new Vector2(4, 8), new Vector2(12, 4));
+        petal.LineTo(new Vector2(16, 8));
+        petal.LineTo(new Vector2(20, 4));
+        petal.CurveTo(new Vector2(28, 8), new Vector2(28, 22), new Vector2(16, 29));
+        canvas.FillOutlined(Shape.FromPath(petal), Paint.Vertical(4, 29, Palette.Hex("#FFE4EE"), Palette.Hex("#F49AB8")), Palette.Hex("#A84A6A").WithAlpha(0.7f), 1.2f);
+        return canvas;
+    }
+
+    /// <summary>A white four-point glint with a warm halo, to flash on the crest's edges.</summary>
+    public static PictureCanvas Sparkle()
+    {
+        var canvas = new PictureCanvas(48, 48);
+        canvas.Fill(Shape.Circle(24, 24, 14), Paint.Radial(new Vector2(24, 24), 14, Palette.Hex("#FFE9A0").WithAlpha(0.8f), Palette.Hex("#FFB030").WithAlpha(0f)));
+        canvas.Fill(Shape.Star(24, 24, 22, 3.5f, 4), Color.White);
+        return canvas;
+    }
+
+    /// <summary>A soft round glow, brightest in the middle, to breathe behind the crest's ring of fire.</summary>
+    public static PictureCanvas Glow()
+    {
+        var canvas = new PictureCanvas(128, 128);
+        canvas.Fill(Shape.Circle(64, 64, 63), Paint.Radial(new Vector2(64, 64), 63,
+            new GradientStop(0f, Palette.Hex("#FFE07A").WithAlpha(0.9f)), new GradientStop(0.5f, Palette.Hex("#FF8A2A").WithAlpha(0.35f)), new GradientStop(1f, Palette.Hex("#FF4A1A").WithAlpha(0f))));
         return canvas;
     }
 

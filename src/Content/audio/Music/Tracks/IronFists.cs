@@ -52,6 +52,9 @@ public static class IronFists
     private static readonly string BridgeToms = Grid.Times("................", 7) + "........x.x.X.X.";
     private static readonly string BridgeCrash = "X..............." + Grid.Times("................", 7);
 
+    /// <summary>The layer added over this track in the match's last 15 seconds.</summary>
+    public static Song ComposeFinale() => FinaleLayer.Compose(Name, Tempo, "E2", KitTuning.Punchy);
+
     public static Song Compose()
     {
         var kit = new DrumKit(KitTuning.Punchy);

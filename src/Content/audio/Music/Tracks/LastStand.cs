@@ -49,6 +49,9 @@ public static class LastStand
     private static readonly string BridgeToms = Grid.Times("................", 7) + "........XxXxXXXX";
     private static readonly string BridgeCrash = "X..............." + Grid.Times("................", 7);
 
+    /// <summary>The layer added over this track in the match's last 15 seconds.</summary>
+    public static Song ComposeFinale() => FinaleLayer.Compose(Name, Tempo, "A2", KitTuning.Punchy);
+
     public static Song Compose()
     {
         var kit = new DrumKit(KitTuning.Punchy);

@@ -56,6 +56,9 @@ public static class ShadowDuel
     private static readonly string BridgeToms = Grid.Times("................", 7) + "........XxXxXxXx";
     private static readonly string BridgeCrash = "X..............." + Grid.Times("................", 7);
 
+    /// <summary>The layer added over this track in the match's last 15 seconds.</summary>
+    public static Song ComposeFinale() => FinaleLayer.Compose(Name, Tempo, "D2", KitTuning.Deep);
+
     public static Song Compose()
     {
         var kit = new DrumKit(KitTuning.Deep);
