@@ -150,11 +150,27 @@ public sealed partial class MainCamera
         Object.LocalPosition = new Vector3(p.X, y, p.Z);
     }
 
-    // Until the match runs (under the opening banner) the camera centres the pair rather than the
-    // hero, so the banner in the middle of the screen falls between their faces.
-    private static float FollowedX(SceneObject hero)
+    /// <summary>After the fight begins the view stays on the pair while "Fight!" pops up (scaled seconds).</summary>
+    public const float OpeningHoldSeconds = UIBattleBanner.PopSeconds + 0.05f;
+
+    private float _fightBegunAt = float.NaN;
+
+    /// <summary>True until the match first runs, and while "Fight!" pops up: under the opening banner.</summary>
+    private bool IsOpening
     {
-        if (GameManager.share is { isGame: false } && CharacterManager.share is { } registry)
+        get
+        {
+            if (GameManager.share is null) return false;
+            if (float.IsNaN(_fightBegunAt) && GameManager.share.isGame) _fightBegunAt = Clock.Time;
+            return float.IsNaN(_fightBegunAt) || Clock.Time - _fightBegunAt < OpeningHoldSeconds;
+        }
+    }
+
+    // Under the opening banner the camera centres the pair rather than the hero, so the banner in
+    // the middle of the screen falls between their faces.
+    private float FollowedX(SceneObject hero)
+    {
+        if (IsOpening && CharacterManager.share is { } registry)
         {
             var span = 0f;
             var count = 0;
