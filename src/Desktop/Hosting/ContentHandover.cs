@@ -30,7 +30,11 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
             textures.Keep(texture);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
         }
-        if (audio is MonoGameAudio device) device.Keep(AudioAssets.Generated.Clips.Select(c => c.Clip));
+        var clips = AudioAssets.Generated.Clips.Select(c => c.Clip).ToList();
+        // The master stage reads every clip's peaks while the samples are still here.
+        var mastered = audio as MasteredOutput;
+        mastered?.LearnPeaks(clips);
+        if ((mastered?.Device ?? audio) is MonoGameAudio device) device.Keep(clips);
         GiveMemoryBack();
     }
 
