@@ -17,8 +17,14 @@ public sealed record LaunchRequest
     /// <summary>The hero plays by itself.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>How well the hero plays by itself: "novice", "average" or "expert" (the default).</summary>
+    public string? Skill { get; init; }
+
     /// <summary>Where the battle writes its state as JSON lines.</summary>
     public string? TracePath { get; init; }
+
+    /// <summary>A short message the main menu shows, such as where an earlier run's bug report was saved.</summary>
+    public string? MenuNotice { get; init; }
 }
 
 /// <summary>Opens the first scene a launch asks for. Hosts call this once after <see cref="Boot.Start"/>.</summary>
@@ -44,5 +50,19 @@ public static class GameLaunch
         return index;
     }
 
-    internal static void ResetForBoot() => Current = new LaunchRequest();
+    private static bool _menuNoticeTaken;
+
+    /// <summary>The launch's <see cref="LaunchRequest.MenuNotice"/> the first time the main menu asks, then null.</summary>
+    public static string? TakeMenuNotice()
+    {
+        if (_menuNoticeTaken || string.IsNullOrEmpty(Current.MenuNotice)) return null;
+        _menuNoticeTaken = true;
+        return Current.MenuNotice;
+    }
+
+    internal static void ResetForBoot()
+    {
+        Current = new LaunchRequest();
+        _menuNoticeTaken = false;
+    }
 }

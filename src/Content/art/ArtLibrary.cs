@@ -14,11 +14,13 @@ namespace Brawler.Content.Art;
 public static partial class ArtLibrary
 {
     private static readonly object Gate = new();
-    private static Task<ArtSet>? _painting;
-    private static float _progress;
+    private static readonly Task<ArtSet>?[] Preparing = new Task<ArtSet>?[2];
+    private static readonly float[] Progresses = new float[2];
 
     /// <summary>How far painting has got, 0 to 1; 1 once every sprite exists.</summary>
-    public static float Progress => Volatile.Read(ref _progress);
+    public static float Progress => ProgressOf(ContentDetail.Full);
+
+    public static float ProgressOf(ContentDetail detail) => Volatile.Read(ref Progresses[(int)detail]);
 
     /// <summary>Every picture job: arenas, effects, interface, and the fighters' frames when their painter is present.</summary>
     public static IReadOnlyList<PictureJob> Jobs => LazyJobs.Value;
@@ -41,21 +43,30 @@ public static partial class ArtLibrary
     static partial void AddFighterPictures(List<PictureJob> jobs);
 
     /// <summary>Starts painting on worker threads if nobody has yet; the same task for every caller.</summary>
-    public static Task<ArtSet> PaintAsync()
+    public static Task<ArtSet> PaintAsync() => PrepareAsync(ContentDetail.Full);
+
+    /// <summary>
+    /// The set for <paramref name="detail"/>, started on worker threads if nobody has yet: painted,
+    /// or with <see cref="ContentDetail.NoPixels"/> every sprite laid out at its canvas size on a blank texture.
+    /// </summary>
+    public static Task<ArtSet> PrepareAsync(ContentDetail detail)
     {
-        lock (Gate) return _painting ??= Task.Run(() => ArtPainter.PaintAll(Jobs, p => Volatile.Write(ref _progress, p)));
+        var slot = (int)detail;
+        void Report(float p) => Volatile.Write(ref Progresses[slot], p);
+        lock (Gate)
+            return Preparing[slot] ??= Task.Run(() => detail == ContentDetail.NoPixels ? ArtPainter.LayOutAll(Jobs, Report) : ArtPainter.PaintAll(Jobs, Report));
     }
 
     /// <summary>The painted set, painting it now if needed.</summary>
-    public static ArtSet Painted => PaintAsync().GetAwaiter().GetResult();
+    public static ArtSet Painted => PrepareAsync(ContentDetail.Full).GetAwaiter().GetResult();
 
-    /// <summary>Registers every sprite path in <paramref name="library"/>; painting happens on first load.</summary>
-    public static void Register(ResourceLibrary library)
+    /// <summary>Registers every sprite path in <paramref name="library"/>; painting (or laying out) happens on first load.</summary>
+    public static void Register(ResourceLibrary library, ContentDetail detail = ContentDetail.Full)
     {
         foreach (var job in Jobs)
         {
             var path = job.Path;
-            library.RegisterFactory(path, () => Painted.Sprites[path]);
+            library.RegisterFactory(path, () => PrepareAsync(detail).GetAwaiter().GetResult().Sprites[path]);
         }
     }
 

@@ -48,9 +48,13 @@ public sealed class AudioCatalogue
     /// Makes every clip. <paramref name="progress"/> receives rising values in [0, 1] from worker
     /// threads, one at a time, ending with exactly 1 once everything is made.
     /// </summary>
-    public static AudioCatalogue Generate(Action<float>? progress = null, CancellationToken cancel = default)
+    public static AudioCatalogue Generate(Action<float>? progress = null, CancellationToken cancel = default) =>
+        Generate(ContentDetail.Full, progress, cancel);
+
+    /// <summary>As <see cref="Generate(Action{float}?, CancellationToken)"/>; with <see cref="ContentDetail.NoPixels"/> looping music is a silent clip of its length.</summary>
+    public static AudioCatalogue Generate(ContentDetail detail, Action<float>? progress = null, CancellationToken cancel = default)
     {
-        var jobs = Jobs();
+        var jobs = Jobs(detail);
         var total = jobs.Sum(j => j.Weight);
         var done = 0.0;
         var gate = new object();
@@ -72,7 +76,10 @@ public sealed class AudioCatalogue
 
     /// <summary><see cref="Generate"/> on a worker thread, for a loading screen to wait on.</summary>
     public static Task<AudioCatalogue> GenerateAsync(Action<float>? progress = null, CancellationToken cancel = default) =>
-        Task.Run(() => Generate(progress, cancel), cancel);
+        GenerateAsync(ContentDetail.Full, progress, cancel);
+
+    public static Task<AudioCatalogue> GenerateAsync(ContentDetail detail, Action<float>? progress = null, CancellationToken cancel = default) =>
+        Task.Run(() => Generate(detail, progress, cancel), cancel);
 
     /// <summary>Registers every clip at its path. Call on the game thread once generation is done.</summary>
     public void RegisterInto(ResourceLibrary library)
@@ -82,14 +89,18 @@ public sealed class AudioCatalogue
 
     private sealed record Job(string Path, double Weight, Func<AudioClip> Make);
 
-    private static List<Job> Jobs()
+    private static List<Job> Jobs(ContentDetail detail)
     {
         var jobs = new List<Job>();
         foreach (var (path, compose) in MusicList.All())
         {
             var song = compose();
             var seconds = song.LengthSamples / (double)AudioFormat.SampleRate;
-            jobs.Add(new Job(path, seconds * song.Parts.Count * MusicWeightPerPartSecond, () => SongRenderer.Render(song, path)));
+            // A loop is exactly its bars long; a tune's length comes from its ring-out, so it is made.
+            if (detail == ContentDetail.NoPixels && song.Loops)
+                jobs.Add(new Job(path, EffectWeight, () => AudioClip.Silent(path, song.LengthSamples, AudioFormat.SampleRate, SongRenderer.Channels)));
+            else
+                jobs.Add(new Job(path, seconds * song.Parts.Count * MusicWeightPerPartSecond, () => SongRenderer.Render(song, path)));
         }
         foreach (var recipe in SoundEffectList.All()) jobs.Add(new Job(recipe.Path, EffectWeight, recipe.Render));
         return jobs;

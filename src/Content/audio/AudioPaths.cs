@@ -5,6 +5,8 @@ public static class AudioPaths
 {
     public const string Root = "Audio";
     public const string BattleMusic = "Audio/BGM";
+    /// <summary>The layers added over each battle track in the match's last seconds; apart from <see cref="BattleMusic"/>, which holds only whole tracks.</summary>
+    public const string FinaleLayers = "Audio/Finale";
     public const string MenuMusic = "Audio/Music/menu";
     public const string SelectMusic = "Audio/Music/select";
     public const string WinTune = "Audio/Music/win";
@@ -44,4 +46,6 @@ public static class AudioPaths
     public static string Single(string owner, string clip) => $"{Root}/{owner}/{clip}";
 
     public static string Battle(string track) => $"{BattleMusic}/{track}";
+
+    public static string Finale(string track) => $"{FinaleLayers}/{track}";
 }

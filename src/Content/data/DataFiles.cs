@@ -21,6 +21,14 @@ public static class DataFiles
         }
     }
 
+    /// <summary>The packaged text of data file <paramref name="name"/> ("LevelLock", ...), or null when there is none.</summary>
+    public static string? Packaged(string name)
+    {
+        var assembly = typeof(DataFiles).Assembly;
+        var resourceName = DataFileNames.ResourcePrefix + name;
+        return assembly.GetManifestResourceNames().Contains(resourceName) ? ReadText(assembly, resourceName) : null;
+    }
+
     private static string ReadText(Assembly assembly, string resourceName)
     {
         using var stream = assembly.GetManifestResourceStream(resourceName)!;

@@ -1,44 +1,66 @@
 using System.Numerics;
+using Brawler.Content.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Input;
 using Brawler.Game.Actors;
 using Brawler.Game.Battle;
+using Brawler.Game.Boss;
 using Brawler.Game.Flow;
+using Brawler.Game.Hero;
 
 namespace Brawler.Content.Demo;
 
 /// <summary>
-/// Plays the hero by itself, through the same keys and stick a player uses: walks in to striking
-/// distance on the boss's line, chains attacks, spends mana on skills, dodges the boss's moves
-/// now and then, and goes for a health pickup when hurt. It takes over the runtime's input source
-/// for as long as its scene lives.
+/// Plays the hero by itself, through the same keys and stick a player uses, as a player of the
+/// given <see cref="Skill"/> would: it sees the boss a reaction time late, walks in to striking
+/// distance on the boss's line, chains attacks (now and then a press comes late or goes to waste),
+/// spends mana on skills, dodges the boss's moves and goes for a health pickup when hurt, each as
+/// well as its skill allows. It takes over the runtime's input source for as long as its scene lives.
 /// </summary>
 public sealed class DemoPilot : Component
 {
     public const Key AttackKey = Key.J;
     public const Key DodgeKey = Key.H;
     public static readonly Key[] SkillKeys = [Key.U, Key.I, Key.O];
+    private static readonly Key[] WrongKeys = [Key.U, Key.I, Key.O, Key.H];
 
     /// <summary>Where the hero's blows land: this far in front, this close in depth.</summary>
     public const float StrikeReach = 1.15f;
     public const float StrikeDepth = 0.2f;
-    /// <summary>Too close to swing cleanly: step back a little.</summary>
+    /// <summary>A launched boss this low over its shadow is within the blows' height.</summary>
+    public const float JuggleHeight = 1f;
+    /// <summary>Too close to swing cleanly: a player who keeps spacing steps back a little.</summary>
     public const float CrowdedReach = 0.45f;
-    public const float PressGapSeconds = 0.12f;
+    /// <summary>Where a player who does not keep spacing walks to: nearly into the boss.</summary>
+    public const float CrowdingReach = 0.3f;
     public const float SkillTrySeconds = 1.1f;
     public const float SkillChance = 0.55f;
-    public const float DodgeChance = 0.25f;
-    /// <summary>A boss's skill hurts more than its blow: it is worth dodging more often.</summary>
-    public const float SkillDodgeChance = 0.6f;
     public const float DodgeReach = 2.2f;
     public const float DodgeRestSeconds = 1.5f;
-    public const float HurtShare = 0.45f;
+    /// <summary>Nearer than this a roll carries the hero past the boss; further off, a player who keeps spacing turns and rolls away.</summary>
+    public const float RollThroughReach = 1f;
+    /// <summary>Frames the stick is held away before the roll, so the hero has turned when it starts.</summary>
+    public const int TurnFrames = 2;
+    /// <summary>Mana a planning player keeps back to answer a boss's move with an unstoppable skill.</summary>
+    public const float AnswerChance = 0.7f;
 
+    private readonly BossSight _sight = new();
     private DemoInput? _hands;
+    private ACTHeroAttack? _combat;
     private float _pressTimer;
     private float _skillTimer;
     private float _dodgeTimer;
-    private ACTState _bossWas;
+    private float _wasteTimer;
+    private float _lateTimer = -1f;
+    private Key _lateKey = Key.None;
+    private bool _sawStriking;
+    private bool _sawAirborne;
+    private bool _juggling;
+    private int _turnFrames;
+    private float _awaySide;
+
+    /// <summary>The player this autoplay plays like; the expert unless the launch says otherwise.</summary>
+    public PlayerSkill Skill { get; init; } = PlayerSkill.Expert;
 
     public DemoInput? Hands => _hands;
 
@@ -60,29 +82,32 @@ public sealed class DemoPilot : Component
         _pressTimer -= dt;
         _skillTimer -= dt;
         _dodgeTimer -= dt;
+        _wasteTimer -= dt;
         _hands.Stick = Vector2.Zero;
         var registry = CharacterManager.share;
         if (GameManager.share is not { isGame: true } || registry is null || registry.AIList.Count == 0) return;
         var hero = registry.currentHero;
         var boss = registry.AIList[0];
         if (hero is null || hero.isDeath || boss.isDeath || hero.m_ActorData is null) return;
-        Decide(hero, boss, hero.m_ActorData);
+        _combat ??= hero.GetComponent<ACTHeroAttack>();
+        var ground = boss.FlyState == ACTFlyState.Ground || boss.m_ActorFly is null ? boss.position.Y : boss.m_ActorFly.posOnFlyStart.Y;
+        _sight.Record(new BossGlimpse(Clock.Time, boss.position, boss.State, boss.FlyState, ground));
+        Decide(hero, boss, hero.m_ActorData, _sight.Seen(Skill.ReactionSeconds));
     }
 
-    private void Decide(Actor hero, Actor boss, ActorDataBase stats)
+    private void Decide(Actor hero, Actor boss, ActorDataBase stats, BossGlimpse seen)
     {
-        var bossStarted = boss.State is ACTState.Attack or ACTState.Skill && _bossWas is not (ACTState.Attack or ACTState.Skill);
-        var chance = boss.State == ACTState.Skill ? SkillDodgeChance : DodgeChance;
-        _bossWas = boss.State;
-        var toBoss = boss.position - hero.position;
-        if (bossStarted && MathF.Abs(toBoss.X) < DodgeReach && _dodgeTimer <= 0f && Runtime.Random.Value < chance)
-        {
-            _dodgeTimer = DodgeRestSeconds;
-            Press(DodgeKey);
-            return;
-        }
+        var started = seen.Striking && !_sawStriking;
+        _sawStriking = seen.Striking;
+        if (seen.Airborne && !_sawAirborne) _juggling = Runtime.Random.Value < Skill.JuggleChance;
+        _sawAirborne = seen.Airborne;
+        var toBoss = seen.Position - hero.position;
+        if (TurnToRoll()) return;
+        if (IsDown(hero)) return;
+        if (started && MathF.Abs(toBoss.X) < DodgeReach && Answer(seen, stats, toBoss.X)) return;
+        if (PressLate()) return;
 
-        if (stats.GetHP < stats.GetStartHP * HurtShare && NearestPickup(hero.position) is { } pickup)
+        if (PickupWanted(stats, boss, hero.position) is { } pickup)
         {
             _hands!.Stick = Toward(pickup - hero.position);
             return;
@@ -90,36 +115,147 @@ public sealed class DemoPilot : Component
 
         var side = toBoss.X >= 0f ? 1f : -1f;
         var facingBoss = (int)hero.Driction == (int)side;
-        var lined = MathF.Abs(toBoss.Y) <= StrikeDepth;
-        var inReach = MathF.Abs(toBoss.X) <= StrikeReach && MathF.Abs(toBoss.X) >= CrowdedReach;
+        // A juggler lines up with a launched boss by its shadow and strikes as it comes down within
+        // the blows' height; anyone else goes by the boss's picture and mostly waits for it to land.
+        var ground = _juggling ? seen.Ground : seen.Position.Y;
+        var lined = MathF.Abs(ground - hero.position.Y) <= StrikeDepth && (!_juggling || seen.Height <= JuggleHeight);
+        var near = Skill.KeepsSpacing ? CrowdedReach : 0f;
+        var inReach = MathF.Abs(toBoss.X) <= StrikeReach && MathF.Abs(toBoss.X) >= near;
         if (lined && inReach && facingBoss)
         {
-            Strike(stats);
+            Strike(stats, seen);
             return;
         }
-        var spot = boss.position - new Vector2(side * (StrikeReach + CrowdedReach) * 0.5f, 0f);
-        var step = spot - hero.position;
+        Fumble(stats);
+        var stand = Skill.KeepsSpacing ? (StrikeReach + CrowdedReach) * 0.5f : CrowdingReach;
+        var step = new Vector2(seen.Position.X - side * stand, ground) - hero.position;
         if (!facingBoss && lined && inReach) step = new Vector2(side, 0f);
         _hands!.Stick = Toward(step);
     }
 
-    private void Strike(ActorDataBase stats)
+    /// <summary>The boss has been seen starting a move: roll away, or (with a plan) trade it with a skill that cannot be interrupted.</summary>
+    private bool Answer(BossGlimpse seen, ActorDataBase stats, float gap)
     {
-        if (_skillTimer <= 0f)
+        if (_dodgeTimer <= 0f)
         {
-            _skillTimer = SkillTrySeconds;
-            var skill = AffordableSkill(stats);
-            if (skill > 0 && Runtime.Random.Value < SkillChance)
+            var chance = seen.State == ACTState.Skill ? Skill.DodgeSkillChance : Skill.DodgeBlowChance;
+            if (Runtime.Random.Value < chance)
             {
-                Press(SkillKeys[skill - 1]);
-                return;
+                _dodgeTimer = DodgeRestSeconds;
+                if (Skill.KeepsSpacing && MathF.Abs(gap) > RollThroughReach)
+                {
+                    _turnFrames = TurnFrames;
+                    _awaySide = gap > 0f ? -1f : 1f;
+                    return TurnToRoll();
+                }
+                _pressTimer = 0f;
+                Press(DodgeKey);
+                return true;
             }
         }
-        Press(AttackKey);
+        if (Skill.Skills != SkillPlan.Planned || Runtime.Random.Value >= AnswerChance) return false;
+        for (var skill = SkillKeys.Length; skill >= 2; skill--)
+        {
+            if (!CanRelease(skill, stats)) continue;
+            Press(SkillKeys[skill - 1]);
+            return true;
+        }
+        return false;
     }
 
+    /// <summary>
+    /// Thrown, lying, flinching or getting up: nothing a player presses or pushes counts for much
+    /// then, and a stick held while getting up would turn the get-up's roll back towards the boss.
+    /// </summary>
+    private static bool IsDown(Actor hero) =>
+        !hero.canContro || hero.State is ACTState.Damage or ACTState.BigDamage_Start or ACTState.BigDamage_Fall or ACTState.BigDamage_End
+        || hero.m_ActorAnima?.IsStateWithName(FighterStates.GetUp) == true;
+
+    /// <summary>Holding the stick away from the boss for a roll that follows; true while that goes on.</summary>
+    private bool TurnToRoll()
+    {
+        if (_turnFrames <= 0) return false;
+        _hands!.Stick = new Vector2(_awaySide, 0f);
+        if (--_turnFrames > 0) return true;
+        _pressTimer = 0f;
+        Press(DodgeKey);
+        return true;
+    }
+
+    private void Strike(ActorDataBase stats, BossGlimpse seen)
+    {
+        if (_pressTimer > 0f) return;
+        var roll = Runtime.Random.Value;
+        if (roll < Skill.WasteChance)
+        {
+            // The wrong button: a skill that may not be ready, or a roll away from the boss.
+            Press(WrongKeys[Runtime.Random.Range(0, WrongKeys.Length)]);
+            return;
+        }
+        var key = ChooseKey(stats, seen);
+        if (roll < Skill.WasteChance + Skill.LateChance)
+        {
+            _lateKey = key;
+            _lateTimer = Skill.ReactionSeconds + Runtime.Random.Range(0f, PlayerSkill.LateSpreadSeconds);
+            _pressTimer = _lateTimer;
+            return;
+        }
+        Press(key);
+    }
+
+    private Key ChooseKey(ActorDataBase stats, BossGlimpse seen)
+    {
+        switch (Skill.Skills)
+        {
+            case SkillPlan.Planned:
+                // The big skills open a fight; after that skill 1 carries a launched boss on, and the rest is kept to answer its moves.
+                for (var skill = SkillKeys.Length; skill >= 1; skill--)
+                {
+                    if (!CanRelease(skill, stats)) continue;
+                    var opening = stats.GetMP >= stats.GetStartMP - 1 && skill >= 2;
+                    var keepsAnswer = stats.GetMP - stats.GetSkillCostMP(skill) >= stats.GetSkillCostMP(2);
+                    if (opening || (skill == 1 && seen.Airborne && keepsAnswer)) return SkillKeys[skill - 1];
+                }
+                return AttackKey;
+            case SkillPlan.InReach when _skillTimer <= 0f:
+                _skillTimer = SkillTrySeconds;
+                var dearest = DearestAffordable(stats);
+                return dearest > 0 && Runtime.Random.Value < SkillChance ? SkillKeys[dearest - 1] : AttackKey;
+            default:
+                return AttackKey;
+        }
+    }
+
+    /// <summary>Out of reach, a fumbling player now and then swings at air or fires a skill at nothing.</summary>
+    private void Fumble(ActorDataBase stats)
+    {
+        if (_wasteTimer > 0f) return;
+        _wasteTimer = SkillTrySeconds;
+        if (Skill.Skills == SkillPlan.Whenever && DearestAffordable(stats) is > 0 and var skill && Runtime.Random.Value < SkillChance)
+        {
+            Press(SkillKeys[skill - 1]);
+            return;
+        }
+        if (Runtime.Random.Value < Skill.WasteChance) Press(AttackKey);
+    }
+
+    /// <summary>A press that was meant earlier and comes now; nothing else is pressed while it is on its way.</summary>
+    private bool PressLate()
+    {
+        if (_lateTimer < 0f) return false;
+        _lateTimer -= Clock.DeltaTime;
+        if (_lateTimer > 0f) return false;
+        _lateTimer = -1f;
+        _pressTimer = 0f;
+        Press(_lateKey);
+        return true;
+    }
+
+    private bool CanRelease(int skill, ActorDataBase stats) =>
+        _combat is not null ? _combat.CanReleaseSkill(skill) : stats.GetMP >= stats.GetSkillCostMP(skill);
+
     /// <summary>The dearest skill the hero's mana pays for, or 0.</summary>
-    private static int AffordableSkill(ActorDataBase stats)
+    private static int DearestAffordable(ActorDataBase stats)
     {
         for (var skill = stats.skillCostMP.Length; skill >= 1; skill--)
             if (skill <= SkillKeys.Length && stats.GetMP >= stats.GetSkillCostMP(skill)) return skill;
@@ -129,8 +265,17 @@ public sealed class DemoPilot : Component
     private void Press(Key key)
     {
         if (_pressTimer > 0f) return;
-        _pressTimer = PressGapSeconds;
+        _pressTimer = Skill.PressGapSeconds;
         _hands!.Press(key);
+    }
+
+    /// <summary>The pickup to walk to: the nearest one when hurt, or (with a plan) one a fleeing boss is after.</summary>
+    private Vector2? PickupWanted(ActorDataBase stats, Actor boss, Vector2 from)
+    {
+        if (Skill.PickupBelow <= 0f) return null;
+        var hurt = stats.GetHP < stats.GetStartHP * Skill.PickupBelow;
+        var bossFlees = Skill.Skills == SkillPlan.Planned && boss is ACTAI { CurrentState: ACTAI.AIState.Anxiety };
+        return hurt || bossFlees ? NearestPickup(from) : null;
     }
 
     private static Vector2? NearestPickup(Vector2 from)

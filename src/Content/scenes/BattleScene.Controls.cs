@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Content.Art.Interface;
 using Brawler.Engine.Core;
+using Brawler.Engine.Input;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Resources;
 using Brawler.Engine.Tweens;
@@ -9,30 +10,36 @@ using Brawler.Game.Hero;
 
 namespace Brawler.Content.Scenes;
 
-// The combat buttons: five in an arc under the right thumb (attack the largest, in the corner;
-// the skills around it; the dodge further in), on a panel that slides in from the right edge
-// when the match starts and back out when it ends.
+// The combat buttons: five in a tight arc under the right thumb (attack the largest, in the
+// corner; the skills around it; the dodge further in), on a panel pinned to the lower-right
+// corner that slides in from the right edge when the match starts and back out when it ends.
+// Each button wears the key (and, with a game-pad, the pad button) that presses it.
 public static partial class BattleScene
 {
     public const float PanelSlideSeconds = 0.35f;
-    public const float CooldownFontSize = 44f;
+    public const float CooldownFontSize = 38f;
 
     /// <summary>The panel's lower-right corner when shown, from the canvas's lower-right corner; hidden, it waits past the right edge.</summary>
     public static readonly Vector2 PanelShown = new(-24f, 24f);
-    public static readonly Vector2 PanelSize = new(560f, 460f);
+    public static readonly Vector2 PanelSize = new(440f, 320f);
     public static readonly Vector2 PanelHidden = PanelShown + new Vector2(PanelSize.X + 40f, 0f);
 
     /// <summary>Button centres from the panel's lower-right corner, and their sizes (the pictures' own).</summary>
     public static readonly (string Path, Vector2 Centre, float Size)[] CombatButtons =
     [
-        (UIInputController.AttackPath, new(-120f, 120f), 176f),
-        (UIInputController.Skill1Path, new(-320f, 82f), 128f),
-        (UIInputController.Skill2Path, new(-292f, 262f), 128f),
-        (UIInputController.Skill3Path, new(-132f, 338f), 128f),
-        (UIInputController.DodgePath, new(-480f, 70f), 112f),
+        (UIInputController.AttackPath, new(-100f, 100f), 150f),
+        (UIInputController.Skill1Path, new(-255f, 62f), 104f),
+        (UIInputController.Skill2Path, new(-232f, 200f), 104f),
+        (UIInputController.Skill3Path, new(-98f, 262f), 104f),
+        (UIInputController.DodgePath, new(-380f, 52f), 96f),
     ];
 
     private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.6f);
+    public const string KeyCapPath = "key";
+    public const float KeyCapFont = 20f;
+    public const float KeyCapHeight = 26f;
+    /// <summary>How far the key's caption sits below the button's face, overlapping its rim.</summary>
+    public const float KeyCapDrop = 6f;
 
     static partial void AddCombatButtons(SceneObject inputController)
     {
@@ -45,6 +52,9 @@ public static partial class BattleScene
         panel.AnchoredPosition = PanelHidden;
 
         var skills = new UISkillButton[3];
+        var captions = new Text[CombatButtons.Length];
+        var keys = new Key[CombatButtons.Length];
+        var n = 0;
         foreach (var (path, centre, size) in CombatButtons)
         {
             var button = inputController.CreateChild(path);
@@ -52,7 +62,10 @@ public static partial class BattleScene
             button.AddComponent(new Image { Sprite = resources.Load<Sprite>(ButtonFace(path)) });
             if (SkillOf(path) is { } skill) skills[skill - 1] = AddCooldown(button, resources, size);
             button.AddComponent(new Button());
+            captions[n] = AddKeyCap(button, size);
+            keys[n++] = KeyOf(path);
         }
+        inputController.AddComponent(new UIKeyCaps { captions = captions, keys = keys });
 
         inputController.AddComponent(new TweenPlayer { ApplyOnCreate = true }.AddPosition(PanelHidden, PanelShown, PanelSlideSeconds, Ease.OutBack));
         if (inputController.GetComponent<UIInputController>() is not { } controller) return;
@@ -75,6 +88,23 @@ public static partial class BattleScene
         text.AddComponent(new Text { FontSize = CooldownFontSize, Alignment = TextAnchor.MiddleCenter, Effect = TextEffect.Outline, EffectColor = Color.Black });
         return button.AddComponent(new UISkillButton());
     }
+
+    // The key's name on the button's lower rim, over a dark outline so it reads on every face.
+    private static Text AddKeyCap(SceneObject button, float size)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        var cap = HudWidgets.Rect(button, KeyCapPath, bottom, bottom, new Vector2(0f, -KeyCapDrop), new Vector2(size, KeyCapHeight));
+        return HudWidgets.Label(cap, KeyCapFont, TextAnchor.MiddleCenter, Color.White, outline: 2f);
+    }
+
+    private static Key KeyOf(string path) => path switch
+    {
+        UIInputController.AttackPath => ACTHeroAttack.AttackKey,
+        UIInputController.Skill1Path => ACTHeroAttack.Skill1Key,
+        UIInputController.Skill2Path => ACTHeroAttack.Skill2Key,
+        UIInputController.Skill3Path => ACTHeroAttack.Skill3Key,
+        _ => ACTHeroAttack.DodgeKey,
+    };
 
     private static string ButtonFace(string path) => path switch
     {

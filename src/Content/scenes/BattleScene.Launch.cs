@@ -13,7 +13,8 @@ public static partial class BattleScene
     static partial void AddLaunchHelpers(Runtime runtime)
     {
         var launch = GameLaunch.Current;
-        if (launch.Demo) runtime.CreateObject(DemoObject).AddComponent(new DemoPilot());
+        if (launch.Demo)
+            runtime.CreateObject(DemoObject).AddComponent(new DemoPilot { Skill = PlayerSkill.Named(launch.Skill ?? "") ?? PlayerSkill.Expert });
         if (launch.TracePath is { Length: > 0 } path) runtime.CreateObject(TraceObject).AddComponent(new BattleTrace { path = path });
     }
 }

@@ -11,7 +11,8 @@ namespace Brawler.Content.Scenes;
 // The pause button beside the clock and the pause window. The window is a full-screen curtain (a
 // shade with the panel on it) that waits above the screen and slides down on real time, since
 // game time stands still while it is open. The panel: the sound and music switches, the joystick
-// choice, and menu, restart and resume along the bottom, close in the top-right corner.
+// choice, menu, restart and resume, the Controls page's button along the bottom, close in the
+// top-right corner.
 public static partial class BattleScene
 {
     public const string PauseObject = "Pause";
@@ -28,12 +29,16 @@ public static partial class BattleScene
     public const string RestartCaption = "RESTART";
     public const string ResumeCaption = "RESUME";
 
-    public static readonly Vector2 PauseButtonAt = new(104f, -52f);
+    /// <summary>Under the clock, in the middle the bars keep free.</summary>
+    public static readonly Vector2 PauseButtonAt = new(0f, -146f);
     public const float PauseButtonSize = 62f;
     public static readonly Vector3 PauseWindowAway = new(0f, 760f, 0f);
     public const float PauseSlideSeconds = 0.35f;
     public static readonly Color PauseShade = new(0.02f, 0.01f, 0.05f, 0.62f);
-    public static readonly Vector2 PausePanelSize = new(620f, 480f);
+    public static readonly Vector2 PausePanelSize = new(620f, 560f);
+    public static readonly Vector2 PauseControlsAt = new(0f, 44f);
+    public static readonly Vector2 PauseControlsSize = new(230f, 56f);
+    public const float PauseControlsFont = 24f;
     public const float PauseTitleFont = 48f;
     public const float PauseLabelFont = 26f;
     public static readonly Vector2 SwitchSize = new(128f, 64f);
@@ -82,6 +87,7 @@ public static partial class BattleScene
         PauseCaption(panel, RestartCaption, 0f);
         PauseCaption(panel, ResumeCaption, PauseIconSpread);
         var close = MenuButtons.IconButton(panel, "btn_close", InterfaceSprites.Close, HudWidgets.TopRight, new Vector2(-20f, -20f), PauseCloseSize);
+        var controls = MenuButtons.TextButton(panel, "btn_controls", ControlsPage.ButtonLabel, new Vector2(0.5f, 0f), PauseControlsAt, PauseControlsSize, PauseControlsFont);
         var focus = MenuButtons.FocusFrame(panel);
 
         var pause = root.AddComponent(new UIPauseManager
@@ -97,8 +103,10 @@ public static partial class BattleScene
             btn_resume = resume,
             btn_menu = menu,
             btn_restart = restart,
+            btn_controls = controls,
         });
-        MenuButtons.Navigator(root, focus, 2, () => pause.IsOpen, 6, sound, music, stat, dynamic, menu, restart, resume, close);
+        MenuButtons.Navigator(root, focus, 2, () => pause.IsOpen, 6, sound, music, stat, dynamic, menu, restart, resume, close, controls);
+        ControlsPage.Build(canvas);
     }
 
     private static void PauseCaption(SceneObject panel, string text, float x) =>

@@ -10,8 +10,9 @@ public static partial class BattleScene
     /// <summary>Paints every picture the battle shows (once per process), reporting how far it has got.</summary>
     public static void Prepare(IProgress<float> progress)
     {
-        var painting = ArtLibrary.PaintAsync();
-        while (!painting.Wait(ProgressPollMilliseconds)) progress.Report(ArtLibrary.Progress);
+        var detail = ContentWarmup.Detail;
+        var painting = ArtLibrary.PrepareAsync(detail);
+        while (!painting.Wait(ProgressPollMilliseconds)) progress.Report(ArtLibrary.ProgressOf(detail));
         progress.Report(1f);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Content.Art.Interface;
 using Brawler.Content.Audio;
+using Brawler.Content.Audio.Music.Tracks;
 using Brawler.Engine.Animation;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Core;
@@ -13,12 +14,13 @@ namespace Brawler.Content.Scenes;
 
 // The result panel over everything else: a shade over the battle, then a framed panel with the
 // title on its top edge, the three figures, the grade medal (wins only), the coins paid and the
-// two buttons. The panel's animation keeps it out of sight until a result is shown, then drops it
+// two buttons, which the arrows or the d-pad reach (AGAIN first). The panel's animation keeps it out of sight until a result is shown, then drops it
 // in. Beside it the battle music, and the autoplay and trace the launch may ask for.
 public static partial class BattleScene
 {
     public const string ResultObject = "Result";
     public const string MusicObject = "BGM";
+    public const string FinaleObject = "finale";
     public const string ResultPanelPath = "panel";
     public const string ResultShadePath = "shade";
     public const string ResultWinPath = "panel/win";
@@ -41,14 +43,14 @@ public static partial class BattleScene
     public static readonly Color ResultValueColor = Color.White;
     public static readonly Vector2 GradeAt = new(205f, -196f);
     public static readonly Vector2 GradeSize = new(150f, 150f);
-    public const float CoinTop = 338f;
+    public const float CoinTop = 328f;
     public static readonly Vector2 CoinIconSize = new(54f, 54f);
     public const float CoinIconLeft = -92f;
     public static readonly Vector2 CoinTextSize = new(220f, 56f);
     public const float CoinFont = 44f;
     public static readonly Color CoinColor = new(1f, 0.84f, 0.3f);
     public static readonly Vector2 ResultButtonSize = new(210f, 76f);
-    public const float ResultButtonsBottom = 30f;
+    public const float ResultButtonsBottom = 26f;
     public const float ResultButtonSpread = 140f;
     public const float ResultButtonFont = 32f;
     public const string RestartLabel = "AGAIN";
@@ -56,6 +58,8 @@ public static partial class BattleScene
     public const string TimeLabel = "TIME LEFT";
     public const string HealthLabel = "HEALTH LEFT";
     public const string ComboLabelText = "BEST COMBO";
+    /// <summary>Above the pause menu's, though the two are never open together.</summary>
+    public const int ResultNavigatorLayer = 3;
 
     private static void BuildResult(SceneObject canvas)
     {
@@ -100,6 +104,8 @@ public static partial class BattleScene
         });
         restart.OnClick.AddListener(result.OnClick_Restart);
         menu.OnClick.AddListener(result.OnClick_BackMenu);
+        var focus = MenuButtons.FocusFrame(panel);
+        MenuButtons.Navigator(root, focus, ResultNavigatorLayer, () => panel.ActiveInHierarchy, 1, menu, restart);
 
         BuildMusic(canvas.Runtime);
         AddLaunchHelpers(canvas.Runtime);
@@ -140,16 +146,30 @@ public static partial class BattleScene
         });
     }
 
+    /// <summary>The layer over the battle track in the match's last seconds, each track's own, on a source of its own.</summary>
+    private static void BuildFinale(Runtime runtime, SceneObject music)
+    {
+        var layerObject = music.CreateChild(FinaleObject);
+        var finale = new BGMFinale { layerBars = FinaleLayer.Bars, layerSource = layerObject.AddComponent(new AudioSource { Loop = true, IsMusic = true, Volume = MenuButtons.MusicVolume }) };
+        foreach (var track in runtime.Resources.LoadAll<AudioClip>(AudioPaths.BattleMusic))
+        {
+            var name = track.Name[(AudioPaths.BattleMusic.Length + 1)..];
+            if (runtime.Resources.Load<AudioClip>(AudioPaths.Finale(name)) is { } layer) finale.layers[track] = layer;
+        }
+        layerObject.AddComponent(finale);
+    }
+
     // The first track loops; the win and lose tunes are played once by the result screen.
     private static void BuildMusic(Runtime runtime)
     {
         var music = runtime.CreateObject(MusicObject);
-        music.AddComponent(new AudioSource { Loop = true });
+        music.AddComponent(new AudioSource { Loop = true, IsMusic = true, Volume = MenuButtons.MusicVolume });
         music.AddComponent(new BGMManager
         {
             winClip = runtime.Resources.Load<AudioClip>(AudioPaths.WinTune),
             loseClip = runtime.Resources.Load<AudioClip>(AudioPaths.LoseTune),
         });
+        BuildFinale(runtime, music);
     }
 
     /// <summary>The autoplay and the trace, when this launch asked for them.</summary>

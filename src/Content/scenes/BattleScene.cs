@@ -34,9 +34,13 @@ public static partial class BattleScene
     public static readonly Color SkyColor = new(0.05f, 0.05f, 0.08f);
     public static readonly Vector2 HeroSpawn = new(0f, -1.3f);
     public static readonly Vector2 BossSpawn = new(4f, -1.3f);
-    public static readonly Vector2 JoystickOffset = new(-470f, -190f);
-    public const float JoystickRing = 220f;
-    public const float JoystickThumb = 90f;
+    /// <summary>The corner the joystick sits in: its lower-left corner this far from the screen's, and as big as the ring.</summary>
+    public static readonly Vector2 JoystickCornerMargin = new(40f, 40f);
+    public const float JoystickRing = 200f;
+    public const float JoystickThumb = 84f;
+    /// <summary>The ring's authored offset from the centre of its corner, where it returns to.</summary>
+    public static readonly Vector2 JoystickOffset = Vector2.Zero;
+    public const string JoystickCornerObject = "JoystickCorner";
 
     public static void Build(Runtime runtime)
     {
@@ -62,7 +66,7 @@ public static partial class BattleScene
         banner.AddComponent(new UIBattleBanner());
     }
 
-    /// <summary>The battle's interface, bottom layer first: red flash, floating numbers, bars, clock, combo counter, pickup arrows, combat buttons, joystick, banner, pause menu and result screen.</summary>
+    /// <summary>The battle's interface, bottom layer first: red flash, floating numbers, bars, cool-down strip, clock, combo counter, pickup arrows, combat buttons, joystick, banner, pause menu and result screen.</summary>
     private static GameJoystick BuildInterface(Runtime runtime, out SceneObject banner)
     {
         var canvas = runtime.CreateObject(CanvasObject);
@@ -70,6 +74,7 @@ public static partial class BattleScene
         BuildBlood(canvas);
         canvas.CreateChild("Tips").AddComponent(new UITipsManager());
         BuildBars(canvas);
+        var strip = BuildCooldownStrip(canvas);
         BuildClock(canvas);
         BuildCombo(canvas);
         BuildSupplyTips(canvas);
@@ -77,6 +82,7 @@ public static partial class BattleScene
         controls.AddComponent(new UIInputController());
         AddCombatButtons(controls);
         var joystick = BuildJoystick(canvas);
+        AddTouchControls(canvas, controls, joystick.Object.Parent!, strip);
         banner = BuildBanner(canvas);
         BuildPause(canvas);
         BuildResult(canvas);
@@ -86,10 +92,14 @@ public static partial class BattleScene
     /// <summary>Fills the combat-button panel under its <see cref="UIInputController"/>.</summary>
     static partial void AddCombatButtons(SceneObject inputController);
 
-    // The offset is authored before the joystick is made, which copies it as its place to return to.
+    // The joystick keeps to the centre preset of its parent, so it gets a parent of its own pinned
+    // to the screen's lower-left corner. The offset is authored before the joystick is made, which
+    // copies it as its place to return to.
     private static GameJoystick BuildJoystick(SceneObject canvas)
     {
-        var ring = canvas.CreateChild("Joystick");
+        var lowerLeft = Vector2.Zero;
+        var corner = HudWidgets.Rect(canvas, JoystickCornerObject, lowerLeft, lowerLeft, JoystickCornerMargin, new Vector2(JoystickRing, JoystickRing));
+        var ring = corner.CreateChild("Joystick");
         ring.AddComponent(new RectTransform { SizeDelta = new Vector2(JoystickRing, JoystickRing) });
         ring.LocalPosition = new Vector3(JoystickOffset, 0f);
         HudWidgets.Picture(ring, InterfaceSprites.JoystickRing);

@@ -12,7 +12,7 @@ namespace Brawler.Content.Scenes;
 /// The boss select screen (scene 1): the heading, the Menu button top-left and the coin purse
 /// top-right, one card a boss in a row, the chosen boss's name and rewards under them, Start at
 /// the bottom, and the unlock dialog over everything. The select manager, the shop (purse and
-/// dialog) and each card are the screen's components; the keyboard reaches every control.
+/// dialog) and each card are the screen's components; the keyboard and the game-pad reach every control.
 /// </summary>
 public static partial class BossSelectScene
 {
@@ -23,7 +23,7 @@ public static partial class BossSelectScene
     public const string MenuPath = "Canvas/btn_menu";
     public const string Heading = "CHOOSE YOUR OPPONENT";
     public const string StartLabel = "FIGHT";
-    public const string KeyHints = "Arrows: choose    Enter: press    Esc: back to the menu";
+    public const string KeyHints = "Arrows or d-pad: choose    Enter or A: press    Esc or B: back to the menu";
     public const int CardCount = 6;
     public const int FirstBossId = 2001;
 
@@ -71,6 +71,9 @@ public static partial class BossSelectScene
 
         var shop = BuildShop(canvas);
         var controls = cards.Select(c => (Selectable)c.mButton!).Append(start).Append(menu).ToArray();
-        MenuButtons.Navigator(manager.Object, focus, 0, () => !shop.IsDialogOpen, CardCount, controls);
+        var navigator = MenuButtons.Navigator(manager.Object, focus, 0, () => !shop.IsDialogOpen, CardCount, controls);
+        // Enter on an unlocked card chooses it and moves on to FIGHT, so Enter twice starts the fight.
+        navigator.afterPress = pressed =>
+            cards.FirstOrDefault(c => c.mButton == pressed) is { mLevelInfo.unLock: true } && !shop.IsDialogOpen ? start : null;
     }
 }

@@ -113,14 +113,26 @@ internal static class MenuButtons
             Mute = true,
             Volume = MusicVolume,
             PlayOnEnable = true,
+            IsMusic = true,
         });
     }
 
-    /// <summary>A line of keyboard hints along the bottom edge.</summary>
-    public static void Hint(SceneObject canvas, string text)
+    public const float HintMargin = 20f;
+    /// <summary>Room for hints from the lower-left corner on the narrowest canvas: up to the promotion panel with a gap.</summary>
+    public const float HintLeftWidth = 560f;
+
+    /// <summary>
+    /// A line of keyboard hints along the bottom edge: centred, or from the lower-left corner where
+    /// the bottom-right corner is taken, there wrapping onto a second line before it reaches the middle.
+    /// </summary>
+    public static void Hint(SceneObject canvas, string text, bool fromLeft = false)
     {
-        var obj = HudWidgets.Rect(canvas, "hint", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(1200f, 28f));
-        HudWidgets.Label(obj, HintFont, TextAnchor.MiddleCenter, HintColor, text, outline: 1.5f);
+        var anchor = fromLeft ? Vector2.Zero : new Vector2(0.5f, 0f);
+        var at = fromLeft ? new Vector2(HintMargin, 8f) : new Vector2(0f, 8f);
+        var size = fromLeft ? new Vector2(HintLeftWidth, 2.5f * HintFont) : new Vector2(1200f, 28f);
+        var obj = HudWidgets.Rect(canvas, "hint", anchor, anchor, at, size);
+        var label = HudWidgets.Label(obj, HintFont, fromLeft ? TextAnchor.LowerLeft : TextAnchor.MiddleCenter, HintColor, text, outline: 1.5f);
+        label.Wrap = fromLeft;
     }
 
     private static Button Clicking(Button button)

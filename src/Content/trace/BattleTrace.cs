@@ -91,7 +91,7 @@ public sealed class BattleTrace : Component
     {
         if (_file is null) return;
         WriteLine();
-        _file.AtExit(null);
+        _file?.AtExit(null);
         _file = null;
     }
 
@@ -113,7 +113,17 @@ public sealed class BattleTrace : Component
         w.WriteString(ResultKey, Results.Of(CurrentResult()));
         WriteView(w, Runtime.MainCamera);
         w.WriteEndObject();
-        _file.EndLine();
+        if (_file.EndLine() is { } failure)
+        {
+            Runtime.Log.Error($"the trace stopped: could not write to '{_file.Path}': {failure.Message}");
+            _file = null;
+            return;
+        }
+        if (_file.Failed)
+        {
+            _file = null;
+            return;
+        }
         LinesWritten++;
     }
 

@@ -50,16 +50,34 @@ public sealed class TraceFile : IDisposable
         return _writer;
     }
 
-    public void EndLine()
+    /// <summary>
+    /// Writes the line. A write that fails (a full disk) stops the trace for the rest of the run:
+    /// the first failure is returned to be reported, and every later line is dropped.
+    /// </summary>
+    public IOException? EndLine()
     {
+        if (Failed) return null;
         _writer.Flush();
         _buffer.GetSpan(1)[0] = NewLine;
         _buffer.Advance(1);
-        lock (_stream) _stream.Write(_buffer.WrittenSpan);
+        try
+        {
+            lock (_stream) _stream.Write(_buffer.WrittenSpan);
+            return null;
+        }
+        catch (IOException e)
+        {
+            Failed = true;
+            _atExit = null;
+            return e;
+        }
     }
 
+    /// <summary>True once a write has failed: the trace has stopped.</summary>
+    public bool Failed { get; private set; }
+
     /// <summary>What to write when the process ends while a battle is still being traced.</summary>
-    public void AtExit(Action? lastLine) => _atExit = lastLine;
+    public void AtExit(Action? lastLine) => _atExit = Failed ? null : lastLine;
 
     private void Close()
     {
@@ -76,7 +94,14 @@ public sealed class TraceFile : IDisposable
     public void Dispose()
     {
         _atExit = null;
-        lock (_stream) _stream.Dispose();
+        try
+        {
+            lock (_stream) _stream.Dispose();
+        }
+        catch (IOException)
+        {
+            // Closing flushes nothing (every line went out as it was written), but a device may still complain.
+        }
         _writer.Dispose();
         if (ReferenceEquals(_open, this)) _open = null;
     }

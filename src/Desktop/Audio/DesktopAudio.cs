@@ -1,9 +1,13 @@
+using System.Diagnostics;
 using Brawler.Engine.Audio;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Brawler.Desktop.Audio;
 
-/// <summary>Opens the sound output: the machine's device through OpenAL, or silence when muted or when there is none.</summary>
+/// <summary>
+/// Opens the sound output: the machine's device through OpenAL behind the master stage, which keeps
+/// the mix below -1 dBFS, or silence when muted or when there is none.
+/// </summary>
 public static class DesktopAudio
 {
     /// <summary>
@@ -19,9 +23,10 @@ public static class DesktopAudio
         }
         try
         {
-            var output = new MonoGameAudio();
+            var device = new MonoGameAudio();
+            var clock = Stopwatch.StartNew();
             note = null;
-            return output;
+            return new MasteredOutput(device, () => clock.Elapsed.TotalSeconds);
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
         {

@@ -25,7 +25,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        if (clip.Samples.Length == 0) return 0;
+        if (!_clips.ContainsKey(clip) && clip.Samples.Length == 0) return 0;
         var entry = Entry(clip);
         SoundEffectInstance instance;
         try
@@ -63,6 +63,17 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
             if (v.Instance.State == SoundState.Stopped) _finished.Add(id);
         foreach (var id in _finished) Stop(id);
         _finished.Clear();
+    }
+
+    /// <summary>
+    /// Hands the clip to the device now and drops its own samples, so the sound is held once (by
+    /// OpenAL) and its first play costs nothing.
+    /// </summary>
+    public void Keep(AudioClip clip)
+    {
+        if (clip.Samples.Length == 0) return;
+        Entry(clip);
+        clip.ReleaseSamples();
     }
 
     private ClipEntry Entry(AudioClip clip)

@@ -9,10 +9,11 @@ namespace Brawler.Desktop.Input;
 
 /// <summary>
 /// The keyboard, mouse, first game-pad and touch screen, read once per frame into the engine's
-/// input. Nothing is read while the window is in the background; a key script given on the
-/// command line plays on top of the devices either way.
+/// input. The mouse comes from SDL's events where they can be watched (see
+/// <see cref="SdlPointerEvents"/>), else from a poll. Nothing is read while the window is in the
+/// background; a key script given on the command line plays on top of the devices either way.
 /// </summary>
-public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? script = null, Clock? clock = null) : IInputSource
+public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? script = null, Clock? clock = null, SdlPointerEvents? mouseEvents = null) : IInputSource
 {
     private bool _touchUnavailable;
 
@@ -24,31 +25,29 @@ public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? s
             ReadGamePad(sample);
             ReadPointer(sample);
         }
+        else
+        {
+            mouseEvents?.Discard();
+        }
         if (script is not null && clock is not null) script.Apply(sample, clock.FrameCount);
     }
 
-    private static void ReadKeyboard(InputSample sample)
-    {
-        var keyboard = Keyboard.GetState();
-        foreach (var (key, engineKey) in KeyMap.Keyboard)
-            if (keyboard.IsKeyDown(key)) sample.SetKey(engineKey, true);
-    }
+    private static void ReadKeyboard(InputSample sample) => KeyboardReader.Read(Keyboard.GetState(), sample);
 
-    private static void ReadGamePad(InputSample sample)
-    {
-        var pad = GamePad.GetState(PlayerIndex.One);
-        if (!pad.IsConnected) return;
-        foreach (var (button, engineKey) in KeyMap.GamePad)
-            if (pad.IsButtonDown(button)) sample.SetKey(engineKey, true);
-        var stick = pad.ThumbSticks.Left;
-        var x = stick.X + (pad.DPad.Right == ButtonState.Pressed ? 1f : 0f) - (pad.DPad.Left == ButtonState.Pressed ? 1f : 0f);
-        var y = stick.Y + (pad.DPad.Up == ButtonState.Pressed ? 1f : 0f) - (pad.DPad.Down == ButtonState.Pressed ? 1f : 0f);
-        sample.Stick = new NumericsVector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f));
-    }
+    private static void ReadGamePad(InputSample sample) => GamePadReader.Read(GamePad.GetState(PlayerIndex.One), sample);
 
     private void ReadPointer(InputSample sample)
     {
-        if (ReadTouch(sample)) return;
+        if (ReadTouch(sample))
+        {
+            mouseEvents?.Discard();
+            return;
+        }
+        if (mouseEvents is not null)
+        {
+            mouseEvents.Drain(sample);
+            return;
+        }
         var mouse = Mouse.GetState();
         sample.HasPointer = true;
         sample.PointerPosition = new NumericsVector2(mouse.X, mouse.Y);

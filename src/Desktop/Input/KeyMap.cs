@@ -3,20 +3,30 @@ using EngineKey = Brawler.Engine.Input.Key;
 
 namespace Brawler.Desktop.Input;
 
-/// <summary>Which keyboard key and which game-pad button feed which engine key.</summary>
+/// <summary>
+/// Which keyboard key and which game-pad button is which engine key. These are the devices' own
+/// keys; the player's bindings (in the engine's input) then decide what each stands for.
+/// </summary>
 public static class KeyMap
 {
     public static readonly (Keys Keyboard, EngineKey Key)[] Keyboard = BuildKeyboard();
 
-    /// <summary>The game-pad's face and shoulder buttons as the game's keys: attack, skills, dodge, pause.</summary>
     public static readonly (Buttons Button, EngineKey Key)[] GamePad =
     [
-        (Buttons.A, EngineKey.J),
-        (Buttons.X, EngineKey.U),
-        (Buttons.Y, EngineKey.I),
-        (Buttons.B, EngineKey.H),
-        (Buttons.RightShoulder, EngineKey.O),
-        (Buttons.Start, EngineKey.Escape),
+        (Buttons.A, EngineKey.PadA),
+        (Buttons.B, EngineKey.PadB),
+        (Buttons.X, EngineKey.PadX),
+        (Buttons.Y, EngineKey.PadY),
+        (Buttons.LeftShoulder, EngineKey.PadLeftShoulder),
+        (Buttons.RightShoulder, EngineKey.PadRightShoulder),
+        (Buttons.LeftTrigger, EngineKey.PadLeftTrigger),
+        (Buttons.RightTrigger, EngineKey.PadRightTrigger),
+        (Buttons.Back, EngineKey.PadBack),
+        (Buttons.Start, EngineKey.PadStart),
+        (Buttons.DPadLeft, EngineKey.PadLeft),
+        (Buttons.DPadRight, EngineKey.PadRight),
+        (Buttons.DPadUp, EngineKey.PadUp),
+        (Buttons.DPadDown, EngineKey.PadDown),
     ];
 
     private static (Keys, EngineKey)[] BuildKeyboard()

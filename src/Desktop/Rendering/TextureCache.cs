@@ -5,7 +5,9 @@ namespace Brawler.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the engine's CPU textures: each is uploaded once and again only when its
-/// version changes. Copies unused for a while (their scene is gone) are released.
+/// version changes. Copies unused for a while (their scene is gone) are released. A texture
+/// handed over with <see cref="Keep"/> gives up its CPU pixels once uploaded and stays on the GPU
+/// for good, as there is nothing left to upload it again from.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -31,15 +33,31 @@ public sealed class TextureCache : IDisposable
             entry = new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version - 1);
             _entries.Add(texture, entry);
         }
-        if (entry.Version != texture.Version)
+        if (entry.Version != texture.Version && texture.HasPixels)
         {
             // The engine packs R in the lowest byte, premultiplied: the layout of SurfaceFormat.Color.
             entry.Gpu.SetData(texture.Pixels);
             entry.Version = texture.Version;
             UploadCount++;
+            if (entry.Kept) texture.ReleasePixels();
         }
         entry.LastUsed = _frame;
         return entry.Gpu;
+    }
+
+    /// <summary>Uploads <paramref name="texture"/> now and drops its CPU pixels; it is never evicted.</summary>
+    public void Keep(EngineTexture texture)
+    {
+        if (_entries.TryGetValue(texture, out var entry))
+        {
+            entry.Kept = true;
+            if (entry.Version == texture.Version) texture.ReleasePixels();
+        }
+        else
+        {
+            _entries.Add(texture, new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version - 1) { Kept = true });
+        }
+        Get(texture);
     }
 
     /// <summary>Call once per drawn frame.</summary>
@@ -48,7 +66,7 @@ public sealed class TextureCache : IDisposable
         _frame++;
         if (_frame % SweepEveryFrames != 0) return;
         foreach (var (texture, entry) in _entries)
-            if (_frame - entry.LastUsed > EvictAfterFrames) _stale.Add(texture);
+            if (!entry.Kept && _frame - entry.LastUsed > EvictAfterFrames) _stale.Add(texture);
         foreach (var texture in _stale)
         {
             _entries[texture].Gpu.Dispose();
@@ -68,5 +86,6 @@ public sealed class TextureCache : IDisposable
         public Texture2D Gpu { get; } = gpu;
         public int Version { get; set; } = version;
         public long LastUsed { get; set; }
+        public bool Kept { get; set; }
     }
 }

@@ -14,12 +14,15 @@ public sealed class AudioSource : Component
     private readonly int[] _oneShotVoices = new int[MaxOneShots];
     private int _voice;
     private float _clipEnd;
+    private float _startedAt;
     private bool _mute;
     private float _volume = 1f;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnEnable { get; set; }
+    /// <summary>Music follows the player's music volume; everything else the sound volume (<see cref="AudioMix"/>).</summary>
+    public bool IsMusic { get; set; }
 
     public bool Mute
     {
@@ -42,7 +45,22 @@ public sealed class AudioSource : Component
     }
 
     private float Now => Runtime.Clock.UnscaledTime;
-    private float EffectiveVolume => _mute ? 0f : _volume;
+    private float EffectiveVolume => _mute ? 0f : _volume * (IsMusic ? Runtime.AudioMix.Music : Runtime.AudioMix.Sound);
+
+    /// <summary>
+    /// Seconds into the main clip since <see cref="Play"/> (round again for a loop), on real time
+    /// as the sound plays; 0 when nothing plays. Music that lays a second part over the first reads it to stay in step.
+    /// </summary>
+    public float Time
+    {
+        get
+        {
+            if (_voice == 0 || Clip is null || Clip.Length <= 0f) return 0f;
+            var elapsed = Now - _startedAt;
+            if (Loop) return elapsed % Clip.Length;
+            return elapsed < Clip.Length ? elapsed : 0f;
+        }
+    }
 
     public bool IsPlaying
     {
@@ -61,6 +79,7 @@ public sealed class AudioSource : Component
         if (Clip is null) return;
         _voice = Runtime.Audio.Play(Clip, EffectiveVolume, Loop);
         if (_voice == 0) _voice = -1;
+        _startedAt = Now;
         _clipEnd = Now + Clip.Length;
     }
 

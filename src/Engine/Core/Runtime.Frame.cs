@@ -2,6 +2,7 @@ using Brawler.Engine.Animation;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Hosting;
 using Brawler.Engine.Input;
+using Brawler.Engine.Jobs;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Scenes;
@@ -17,10 +18,12 @@ public sealed partial class Runtime
 
     public Clock Clock { get; } = new();
     public Scheduler Scheduler { get; private set; } = null!;
+    public BackgroundJobs Jobs { get; private set; } = null!;
     public GameRandom Random { get; private set; } = null!;
     public InputState Input { get; } = new();
     public IInputSource InputSource { get; set; } = new ScriptedInput();
     public IAudioOutput Audio { get; set; } = new HeadlessAudio();
+    public AudioMix AudioMix { get; } = new();
     public IHostBridge? Host { get; set; }
     public Screen Screen { get; private set; } = null!;
     public RendererList Renderers { get; } = new();
@@ -37,11 +40,15 @@ public sealed partial class Runtime
     /// <summary>Errors thrown by game code and caught by the frame loop, for tests to assert on.</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>Raised with the log line each time the frame loop catches an error, after it is logged.</summary>
+    public event Action<string>? ErrorCaught;
+
     public void Quit() => QuitRequested = true;
 
     partial void InitSystems(RuntimeOptions options)
     {
         Scheduler = new Scheduler(Clock, Log);
+        Jobs = new BackgroundJobs(Clock);
         Random = new GameRandom(options.Seed);
         Screen = new Screen(options.ScreenWidth, options.ScreenHeight);
         Scenes = new SceneDirector(this);
@@ -51,12 +58,13 @@ public sealed partial class Runtime
     }
 
     /// <summary>
-    /// Runs one frame: input, starts, physics steps, frame calls, sequences and delayed calls,
+    /// Runs one frame: background jobs due now joined (waited for if still running), input, starts, physics steps, frame calls, sequences and delayed calls,
     /// animation, tweens, pointer routing, destroys and scene switch. The host then draws.
     /// </summary>
     public void Frame(float realDelta)
     {
         Clock.BeginFrame(realDelta);
+        Jobs.JoinDue();
         Input.Sample(InputSource);
         StartPending();
         RunPhysicsSteps();
@@ -111,12 +119,16 @@ public sealed partial class Runtime
     private void ReportError(string step, Exception e)
     {
         ErrorCount++;
-        Log.Error($"{step} step failed: {e}");
+        var line = $"{step} step failed: {e}";
+        Log.Error(line);
+        ErrorCaught?.Invoke(line);
     }
 
     internal void ReportError(Component c, string call, Exception e)
     {
         ErrorCount++;
-        Log.Error($"{c}.{call} failed: {e}");
+        var line = $"{c}.{call} failed: {e}";
+        Log.Error(line);
+        ErrorCaught?.Invoke(line);
     }
 }

@@ -13,9 +13,11 @@ public sealed class ScriptedInput : IInputSource
     private bool _pointerHeld;
     private bool _pointerTapPending;
     private bool _pointerReleaseNext;
+    private bool _instantClickPending;
 
     public Vector2 Stick { get; set; }
     public Vector2 PointerPosition { get; set; }
+    public bool PadConnected { get; set; }
 
     public void Press(Key key) => _pressedOnce.Add(key);
     public void Hold(Key key) => _held.Add(key);
@@ -41,14 +43,30 @@ public sealed class ScriptedInput : IInputSource
         _pointerTapPending = true;
     }
 
+    /// <summary>Press and release between two samples, as a fast click on a slow frame: the frame sees both.</summary>
+    public void InstantClick(Vector2 at)
+    {
+        PointerPosition = at;
+        _instantClickPending = true;
+    }
+
     public void Poll(InputSample sample)
     {
         foreach (var k in _held) sample.SetKey(k, true);
         foreach (var k in _pressedOnce) sample.SetKey(k, true);
         _pressedOnce.Clear();
         sample.Stick = Stick;
+        sample.PadConnected = PadConnected;
         sample.HasPointer = true;
         sample.PointerPosition = PointerPosition;
+        if (_instantClickPending)
+        {
+            _instantClickPending = false;
+            sample.PressPointer(PointerPosition);
+            sample.PointerReleased = true;
+            sample.PointerHeld = _pointerHeld;
+            return;
+        }
         if (_pointerReleaseNext)
         {
             _pointerReleaseNext = false;

@@ -1,33 +1,35 @@
+using Brawler.Engine.Jobs;
 using Brawler.Engine.Timing;
 
 namespace Brawler.Engine.Scenes;
 
 /// <summary>
-/// A scene being prepared in the background. <see cref="Progress"/> climbs to 0.9 while the
-/// work runs and holds there until <see cref="AllowActivation"/> is set; the switch then
-/// happens at the end of a frame and the operation is done.
+/// A scene being prepared in the background. <see cref="Progress"/> climbs to 0.9 with the frames
+/// until the preparation is joined at its due frame, and holds there until
+/// <see cref="AllowActivation"/> is set; the switch then happens at the end of a frame and the
+/// operation is done. How fast the worker thread really goes is never seen by the game.
 /// </summary>
 public sealed class SceneLoadOperation : IWaitable
 {
-    private volatile float _workProgress;
-    private volatile bool _workDone;
+    private const float HeldProgress = 0.9f;
+    private readonly BackgroundJob? _preparation;
+    private readonly Clock _clock;
 
-    internal SceneLoadOperation(int sceneIndex) => SceneIndex = sceneIndex;
+    internal SceneLoadOperation(int sceneIndex, BackgroundJob? preparation, Clock clock)
+    {
+        SceneIndex = sceneIndex;
+        _preparation = preparation;
+        _clock = clock;
+    }
 
     public int SceneIndex { get; }
     public bool AllowActivation { get; set; } = true;
     public bool IsDone { get; internal set; }
-    public Exception? Error { get; internal set; }
 
-    public float Progress => IsDone ? 1f : 0.9f * (_workDone ? 1f : Math.Clamp(_workProgress, 0f, 1f));
+    /// <summary>What the preparation threw, once it is joined.</summary>
+    public Exception? Error => _preparation?.Error;
 
-    internal bool WorkDone => _workDone;
+    public float Progress => IsDone ? 1f : HeldProgress * (_preparation?.Progress(_clock.FrameCount) ?? 1f);
 
-    internal void ReportWork(float progress) => _workProgress = progress;
-
-    internal void FinishWork()
-    {
-        _workProgress = 1f;
-        _workDone = true;
-    }
+    internal bool WorkDone => _preparation?.IsDone ?? true;
 }

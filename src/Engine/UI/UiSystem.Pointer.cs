@@ -22,6 +22,7 @@ public sealed partial class UiSystem
     internal void RoutePointer(InputState input)
     {
         var position = input.PointerPosition;
+        var before = _lastPointer;
         var moved = position != _lastPointer;
         _lastPointer = position;
         if (_dragging is not null && (!_dragging.IsDragging || _dragging.IsDestroyed)) _dragging = null;
@@ -30,10 +31,24 @@ public sealed partial class UiSystem
         Layout();
         var top = input.HasPointer ? TopmostHit(position) : default;
         var under = HandlerOf(top.Graphic);
-        if (input.PointerDown) Press(top, under, position);
+        // Held at the end of a frame with both a release and a press: the release came first, where the pointer was.
+        var releaseFirst = input.PointerUp && input.PointerDown && input.PointerHeld;
+        if (releaseFirst) Release(HandlerOf(TopmostHit(before).Graphic));
+        if (input.PointerDown) PressAt(input.PointerPressPosition, position, top, under);
         if (input.PointerHeld && _dragging is not null) _dragging.Drag(CanvasPoint(_dragging, position));
         Hover(input.HasPointer ? under : null);
-        if (input.PointerUp) Release(under);
+        if (input.PointerUp && !releaseFirst) Release(under);
+    }
+
+    private void PressAt(Vector2 pressedAt, Vector2 now, HitCandidate topNow, Selectable? underNow)
+    {
+        if (pressedAt == now)
+        {
+            Press(topNow, underNow, now);
+            return;
+        }
+        var top = TopmostHit(pressedAt);
+        Press(top, HandlerOf(top.Graphic), pressedAt);
     }
 
     private void Press(HitCandidate top, Selectable? under, Vector2 position)

@@ -45,10 +45,14 @@ public sealed partial class UIGameResult
             mAnimator?.SetTrigger(WinTrigger);
             var grade = GetScoreGrade();
             if (score is not null && grade < scoreSprites.Length) score.Sprite = scoreSprites[grade];
-            CheckUpdateScore(grade);
+            // The win's rewards are one save: coins first, then the grade and the first-win flag,
+            // so a save cut short in between could only ever pay, never take a reward away.
+            var save = new ProgressChange();
+            PayWin(save);
+            CheckUpdateScore(grade, save);
+            save.Commit();
             SetLines(time, hp, maxCombo);
             PlayTune(BGMManager.share?.winClip);
-            PayWin();
         }
         else if (gameResult == GameResult.Lose)
         {
@@ -83,12 +87,12 @@ public sealed partial class UIGameResult
         _ => NoGrade,
     };
 
-    /// <summary>Writes <paramref name="grade"/> for the level being played when it beats the stored one (a level never graded counts as 4).</summary>
-    private void CheckUpdateScore(int grade)
+    /// <summary>Puts <paramref name="grade"/> for the level being played into <paramref name="save"/> when it beats the stored one (a level never graded counts as 4).</summary>
+    private void CheckUpdateScore(int grade, ProgressChange save)
     {
         var stored = scoreDict.TryGetValue(GameSetting.playId, out var s) ? s : NoGrade;
         if (grade >= stored) return;
-        XMLManager.SetXml(DataFileNames.LevelLock, DataFileNames.RecordPath, GameSetting.playId, ScoreAttribute, grade.ToString(CultureInfo.InvariantCulture));
+        save.SetById(DataFileNames.LevelLock, GameSetting.playId, ScoreAttribute, grade.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The stored grade of every level, by id, in file order; an unreadable or repeated id ends the reading there.</summary>

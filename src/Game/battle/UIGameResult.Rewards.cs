@@ -17,7 +17,8 @@ public sealed partial class UIGameResult
     /// </summary>
     public LevelInfo? selectedLevel;
 
-    private void PayWin()
+    /// <summary>Pays the win into the purse and puts the coins, then the cleared first-win flag, into <paramref name="save"/>.</summary>
+    private void PayWin(ProgressChange save)
     {
         var level = selectedLevel;
         if (level is null)
@@ -25,19 +26,15 @@ public sealed partial class UIGameResult
             Runtime.Log.Once("result-no-level:" + GameSetting.playId, $"the result screen has no level record for play id {GameSetting.playId}; no coins paid");
             return;
         }
-        int amount;
-        if (level.isFirstBit)
+        var first = level.isFirstBit;
+        var amount = first ? level.getCoin1 : level.getCoin2;
+        GameManager.AddCoin(amount, save);
+        if (first)
         {
-            amount = level.getCoin1;
-            XMLManager.SetXml(DataFileNames.LevelLock, DataFileNames.RecordPath, level.levelId, FirstWinAttribute, "0");
+            save.SetById(DataFileNames.LevelLock, level.levelId, FirstWinAttribute, "0");
             // A restart fights again without the select screen reloading the record: the reward is paid once.
             level.isFirstBit = false;
         }
-        else
-        {
-            amount = level.getCoin2;
-        }
-        GameManager.AddCoin(amount);
         if (addCoinText_win is not null) addCoinText_win.Value = CoinText(amount);
     }
 

@@ -42,6 +42,8 @@ public sealed partial class UIGameResult : Component
     /// <summary>True once the delayed "Result" has run.</summary>
     public bool isShown;
 
+    private bool _outcomeSent;
+
     public static void ResetForBoot() => share = null;
 
     protected override void OnCreate()
@@ -63,10 +65,11 @@ public sealed partial class UIGameResult : Component
     }
 
     // Only a running match can be ended by the key: once a result is on its way, a second press
-    // would turn a win into a loss and pay the loss's coins on top.
+    // would turn a win into a loss and pay the loss's coins on top. Nor a paused one: the result
+    // would wait behind the pause window, and closing it would hand the joystick back over it.
     protected override void OnFrame()
     {
-        if (!Runtime.Input.GetKeyDown(LoseKey) || GameManager.share is not { isGame: true }) return;
+        if (!Runtime.Input.GetKeyDown(LoseKey) || GameManager.share is not { isGame: true } || UIPauseManager.share is { IsOpen: true }) return;
         Execute(GameResult.Lose, ShortcutWait);
     }
 
@@ -78,17 +81,34 @@ public sealed partial class UIGameResult : Component
         CallLater(nameof(Result), wait);
     }
 
-    public void OnClick_BackMenu() => GameSetting.LoadSceneByLoading(GameSetting.level_mianMenu);
+    public void OnClick_BackMenu()
+    {
+        TellOutcomeNow();
+        GameSetting.LoadSceneByLoading(GameSetting.level_mianMenu);
+    }
 
     public void OnClick_Restart()
     {
+        TellOutcomeNow();
         GameSetting.LoadSceneByLoading(GameSetting.level_play);
         MessageToJava.RestartToJava();
     }
 
+    /// <summary>Tells the host "pass" or "gameOver", once per result.</summary>
     public void ShowMessage()
     {
+        if (_outcomeSent) return;
+        _outcomeSent = true;
         if (gameResult == GameResult.Win) MessageToJava.GamePassToJava();
         else MessageToJava.GameOverToJava();
+    }
+
+    // Leaving ends the scene and its delayed calls: a player quicker than the second's wait would
+    // leave the host without the outcome, so it goes out now, before anything the button sends.
+    private void TellOutcomeNow()
+    {
+        if (!isShown || _outcomeSent) return;
+        CancelCalls(nameof(ShowMessage));
+        ShowMessage();
     }
 }

@@ -1,6 +1,6 @@
 namespace Brawler.Game.Data;
 
-/// <summary>Moves an unreadable progress file out of the way, keeping it for inspection.</summary>
+/// <summary>Moves an unusable progress file (or whatever stands in its place) out of the way, keeping it for inspection.</summary>
 internal static class CorruptCopy
 {
     private const string Suffix = ".corrupt";
@@ -10,8 +10,12 @@ internal static class CorruptCopy
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var target = $"{path}.{stamp}{Suffix}";
-        for (var n = 2; File.Exists(target); n++) target = $"{path}.{stamp}-{n}{Suffix}";
-        File.Move(path, target);
+        for (var n = 2; PathInspector.Inspect(target) != PathKind.Missing || IsLink(target); n++) target = $"{path}.{stamp}-{n}{Suffix}";
+        // A link is moved as the link, whatever it leads to; only a real folder needs the folder call.
+        if (!IsLink(path) && Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target);
         return target;
     }
+
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget is not null;
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
 
-// The data store's save hook lets tests break a save between writing and replacing the file.
+// The data store's save hooks let tests break a save, or end the process, at a chosen step.
 [assembly: InternalsVisibleTo("Brawler.Game.Tests")]
+[assembly: InternalsVisibleTo("Brawler.SaveKill")]

@@ -20,17 +20,12 @@ public static class XMLManager
 
     /// <summary>
     /// Records selected by <paramref name="nodePath"/> in the writable copy, making that copy
-    /// from the packaged file when there is none yet. A copy that is no longer readable XML is
-    /// kept aside under a new name and replaced by a fresh copy of the packaged file.
+    /// from the packaged file when there is none yet. A copy that cannot be used is kept aside
+    /// under a new name and replaced by a fresh copy of the packaged file; the values of a readable
+    /// one are checked and mended first (see <see cref="ProgressCopy"/>).
     /// </summary>
-    public static IReadOnlyList<XmlElement> GetXmlNodeListFromCache(string xmlFileName, string nodePath)
-    {
-        var path = WritablePath(xmlFileName);
-        var document = IOUntility.isFileExists(path)
-            ? LoadWritableOrRecover(xmlFileName, path)
-            : CopyPackaged(xmlFileName, path);
-        return Select(document, nodePath);
-    }
+    public static IReadOnlyList<XmlElement> GetXmlNodeListFromCache(string xmlFileName, string nodePath) =>
+        Select(ProgressCopy.Load(xmlFileName), nodePath);
 
     /// <summary>Sets <paramref name="keyName"/> on every record whose <paramref name="idName"/> reads exactly the decimal <paramref name="id"/>.</summary>
     public static void SetXml(string name, string nodePath, string idName, int id, string keyName, string keyValue)
@@ -55,16 +50,29 @@ public static class XMLManager
     public static string WritablePath(string xmlFileName) =>
         Path.Combine(Runtime.Current.DataDirectory, xmlFileName + ".xml");
 
-    /// <summary>Loads the existing writable copy, changes each selected record, and saves the whole file, matched or not.</summary>
+    /// <summary>
+    /// Loads the existing writable copy, changes each selected record, and saves the whole file,
+    /// matched or not. Something at the copy's place that is not a regular file fails the load
+    /// without being opened. While saving is off the change goes to the session's copy instead.
+    /// </summary>
     private static void Rewrite(string name, string nodePath, Action<XmlElement> change)
     {
+        if (!ProgressSaving.IsOn)
+        {
+            foreach (var record in Select(ProgressCopy.Load(name), nodePath)) change(record);
+            return;
+        }
         var path = WritablePath(name);
+        var kind = PathInspector.Inspect(path);
+        if (kind != PathKind.RegularFile)
+            throw new FileNotFoundException($"no writable copy to change at '{path}': it is {PathInspector.Describe(kind)}", path);
         var document = SafeXml.Load(path);
+        ProgressCopy.Mend(name, path, document);
         foreach (var record in Select(document, nodePath)) change(record);
         IOUntility.CreateFile(path, SafeXml.ToText(document));
     }
 
-    private static XmlDocument LoadPackaged(string xmlFileName)
+    internal static XmlDocument LoadPackaged(string xmlFileName)
     {
         var resourcePath = DataFileNames.ResourcePath(xmlFileName);
         var asset = Runtime.Current.Resources.Load<TextAsset>(resourcePath)
@@ -72,26 +80,17 @@ public static class XMLManager
         return SafeXml.Parse(asset.Text);
     }
 
-    private static XmlDocument CopyPackaged(string xmlFileName, string path)
+    /// <summary>The packaged document, or null when there is none or it does not parse.</summary>
+    internal static XmlDocument? TryLoadPackaged(string xmlFileName)
     {
-        var document = LoadPackaged(xmlFileName);
-        IOUntility.CreateFile(path, SafeXml.ToText(document));
-        return document;
-    }
-
-    private static XmlDocument LoadWritableOrRecover(string xmlFileName, string path)
-    {
+        if (Runtime.Current.Resources.Load<TextAsset>(DataFileNames.ResourcePath(xmlFileName)) is not { } asset) return null;
         try
         {
-            return SafeXml.Load(path);
+            return SafeXml.Parse(asset.Text);
         }
         catch (XmlException)
         {
-            var fresh = LoadPackaged(xmlFileName);
-            var keptAs = CorruptCopy.SetAside(path);
-            Runtime.Current.Log.Warn($"progress file '{path}' was not readable XML; kept it as '{keptAs}' and started again from the packaged data");
-            IOUntility.CreateFile(path, SafeXml.ToText(fresh));
-            return fresh;
+            return null;
         }
     }
 

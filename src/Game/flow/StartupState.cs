@@ -1,6 +1,7 @@
 using Brawler.Game.Screens;
 using Brawler.Game.Battle;
 using Brawler.Game.Hero;
+using Brawler.Game.Data;
 
 namespace Brawler.Game.Flow;
 
@@ -13,6 +14,7 @@ public static class StartupState
     public static void Reset()
     {
         GameSetting.ResetForBoot();
+        ProgressSaving.ResetForBoot();
         GameManager.ResetForBoot();
         CharacterManager.ResetForBoot();
         MainCamera.ResetForBoot();

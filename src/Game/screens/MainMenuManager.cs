@@ -25,6 +25,8 @@ public sealed class MainMenuManager : Component
     public Button? btn_start, btn_more, btn_exit, btn_music;
     public Sprite? sprite_music_on, sprite_music_off;
     public AudioSource? audioSource;
+    /// <summary>Where the host's messages for the player are shown.</summary>
+    public UINotice? notice;
     /// <summary>A test build of the menu: no "start" message, and Exit quits at once.</summary>
     public bool isTest;
 
@@ -53,8 +55,11 @@ public sealed class MainMenuManager : Component
 
     protected override void OnFrame()
     {
-        if (Runtime.Input.GetKeyDown(MusicKey)) OnClick_Music();
+        if (Runtime.Input.GetKeyDown(MusicKey) && UIControlsPage.share is not { HoldsMenuKeys: true }) OnClick_Music();
     }
+
+    /// <summary>The host's call back with a message for the player, shown in the menu's notice panel.</summary>
+    public void OnNoticeFromHost(string str) => notice?.Show(str);
 
     /// <summary>The host's call back: the game quits. The text is not read.</summary>
     public void OnExitFromJava(string str) => Runtime.Quit();

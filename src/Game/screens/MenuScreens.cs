@@ -11,5 +11,6 @@ public static class MenuScreens
         UIPromotionWar.ResetForBoot();
         UISounds.ResetForBoot();
         UIKeyNavigator.ResetForBoot();
+        UIControlsPage.ResetForBoot();
     }
 }

@@ -10,6 +10,8 @@ namespace Brawler.Game.Screens;
 /// One boss card of the select screen: its lock, its best grade and its unlock price. A tap on an
 /// unlocked card selects it; a tap on a locked one asks whether to unlock it for coins. The price
 /// is shown only while the card is locked, and the boss's name when the card has a place for it.
+/// A locked card shows no grade, whatever its record holds: a fight opened straight from the
+/// command line can grade a boss the player has not unlocked yet.
 /// </summary>
 public sealed class UICard : Component
 {
@@ -51,7 +53,7 @@ public sealed class UICard : Component
     {
         mLevelInfo = info;
         ShowLock(!info.unLock);
-        SetScore(info.score);
+        SetScore(info.unLock ? info.score : NoGrade);
         if (nameText is not null) nameText.Value = info.bossName;
         if (useCoinText is not null)
             useCoinText.Value = info.useCoin == 0 ? FreeText : info.useCoin.ToString(CultureInfo.InvariantCulture);
@@ -63,9 +65,17 @@ public sealed class UICard : Component
     public void UnLock()
     {
         if (mLevelInfo is null) return;
+        UnLock(new ProgressChange()).Commit();
+    }
+
+    /// <summary>Unlocks the card's level in the record and on the card, and puts the unlock into <paramref name="change"/> for the caller to save.</summary>
+    public ProgressChange UnLock(ProgressChange change)
+    {
+        if (mLevelInfo is null) return change;
         mLevelInfo.unLock = true;
-        XMLManager.SetXml(DataFileNames.LevelLock, DataFileNames.RecordPath, mLevelInfo.levelId, UnlockAttribute, "1");
         ShowLock(false);
+        SetScore(mLevelInfo.score);
+        return change.SetById(DataFileNames.LevelLock, mLevelInfo.levelId, UnlockAttribute, "1");
     }
 
     private void ShowLock(bool locked)

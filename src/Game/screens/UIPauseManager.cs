@@ -13,12 +13,14 @@ namespace Brawler.Game.Screens;
 /// The battle's pause menu. The pause button slides the window in on real time, stops game time
 /// and tells the host; inside, the sound and music switches, the static or dynamic joystick, and
 /// close and resume (time runs again, the host hears "resume", the joystick is on), restart (the
-/// same boss, straight away) and menu. Escape opens the window while the match runs and closes it.
+/// same boss, straight away) and menu. Escape or the pad's Start opens the window while the match
+/// runs and closes it; pad B closes it too. Losing the window's focus opens it (<see cref="OnFocusLost"/>).
 /// </summary>
 public sealed class UIPauseManager : Component
 {
     public const string WindowPath = "pauseWindow";
     public const Key PauseKey = Key.Escape;
+    public const Key PadPauseKey = Key.PadStart;
     private const float Frozen = 0f;
     private const float Running = 1f;
 
@@ -31,6 +33,7 @@ public sealed class UIPauseManager : Component
     public Button? btn_close, btn_resume;
     public Button? btn_menu;
     public Button? btn_restart;
+    public Button? btn_controls;
     public TweenPlayer? mTween;
 
     /// <summary>True from <see cref="OnClick_Open"/> until the window is closed.</summary>
@@ -60,6 +63,8 @@ public sealed class UIPauseManager : Component
         btn_menu?.OnClick.AddListener(OnClick_Menu);
         btn_restart?.OnClick.AddListener(OnClick_Restart);
         btn_resume?.OnClick.AddListener(OnClick_Close);
+        btn_controls?.OnClick.AddListener(OnClick_Controls);
+        Runtime.Screen.FocusLost += OnFocusLost;
     }
 
     protected override void OnDisable()
@@ -73,6 +78,8 @@ public sealed class UIPauseManager : Component
         btn_menu?.OnClick.RemoveListener(OnClick_Menu);
         btn_restart?.OnClick.RemoveListener(OnClick_Restart);
         btn_resume?.OnClick.RemoveListener(OnClick_Close);
+        btn_controls?.OnClick.RemoveListener(OnClick_Controls);
+        Runtime.Screen.FocusLost -= OnFocusLost;
     }
 
     protected override void OnDestroyed()
@@ -80,13 +87,24 @@ public sealed class UIPauseManager : Component
         if (share == this) share = null;
     }
 
-    // The key pauses only a running match, so it cannot reopen the joystick over a result.
     protected override void OnFrame()
     {
-        if (!Runtime.Input.GetKeyDown(PauseKey)) return;
-        if (IsOpen) OnClick_Close();
-        else if (GameManager.share is { isGame: true } && UIGameResult.share is not { gameResult: not GameResult.None }) OnClick_Open();
+        if (UIControlsPage.share is { HoldsMenuKeys: true }) return;
+        var input = Runtime.Input;
+        var pauseKey = input.GetKeyDown(PauseKey) || input.GetKeyDown(PadPauseKey);
+        if (IsOpen && (pauseKey || MenuKeys.Back(input))) OnClick_Close();
+        else if (pauseKey) OnClick_Open();
     }
+
+    /// <summary>The window went to the background or was minimised: a running match stops behind the pause window.</summary>
+    public void OnFocusLost() => OnClick_Open();
+
+    /// <summary>
+    /// Only a running match pauses, by key, button or focus loss: not under the "Ready" banner, and
+    /// not once a result is on its way, where closing would reopen the joystick over the result and
+    /// Menu would leave before a win is paid.
+    /// </summary>
+    public static bool CanPause => GameManager.share is { isGame: true } && UIGameResult.share is not { gameResult: not GameResult.None };
 
     public void UpdateSoundButton()
     {
@@ -118,6 +136,7 @@ public sealed class UIPauseManager : Component
 
     public void OnClick_Open()
     {
+        if (IsOpen || !CanPause) return;
         IsOpen = true;
         mTween?.PlayForward();
         SetPause();
@@ -134,6 +153,8 @@ public sealed class UIPauseManager : Component
     }
 
     public void OnClick_Resume() => OnClick_Close();
+
+    public void OnClick_Controls() => UIControlsPage.share?.Open();
 
     public void OnClick_Menu()
     {

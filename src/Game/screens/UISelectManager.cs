@@ -13,8 +13,8 @@ namespace Brawler.Game.Screens;
 /// The boss select screen: the levels of "LevelLock" bound to the cards in file order, the
 /// selected card (which outlives the scene, for the battle's result screen), and the way into
 /// the battle: Start tells the host a level starts and, 0.3 s later, sets the play id and goes
-/// through the loading screen. The Menu button and Escape go back to the main menu; Escape
-/// closes the unlock dialog first when it is open.
+/// through the loading screen. The Menu button and Escape (or pad B) go back to the main menu;
+/// the key closes the unlock dialog first when it is open.
 /// </summary>
 public sealed class UISelectManager : Component
 {
@@ -59,7 +59,7 @@ public sealed class UISelectManager : Component
 
     protected override void OnFrame()
     {
-        if (!Runtime.Input.GetKeyDown(MenuKey)) return;
+        if (!MenuKeys.Back(Runtime.Input)) return;
         if (UIShopManager.share is { IsDialogOpen: true } shop) shop.Click_Close();
         else OnClick_Menu();
     }

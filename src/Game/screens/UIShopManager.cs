@@ -117,8 +117,8 @@ public sealed class UIShopManager : Component
     {
         if (needUnLockStage?.mLevelInfo is not { } level) return;
         if (dialogContents_text is not null) dialogContents_text.Value = UnlockSuccessText;
-        needUnLockStage.UnLock();
-        GameManager.CostCoin(level.useCoin);
+        // One save for both: the boss first, then the coins, so nothing in between could cost the player.
+        GameManager.CostCoin(level.useCoin, needUnLockStage.UnLock(new ProgressChange())).Commit();
         ShowCoins();
         ShowButtons(offer: false, success: true, fail: false);
         if (UISounds.share is { } sounds)

@@ -2,16 +2,24 @@ using Brawler.Desktop.Tests.Harness;
 
 namespace Brawler.Desktop.Tests.Battle;
 
-/// <summary>A few seconds of a battle as the sound output receives them: music and blows, not silence.</summary>
+/// <summary>
+/// A few seconds of a battle as the sound output receives them: music and blows, not silence.
+/// The capture runs on the wall clock while the game runs on its own frames, so only a fixed span
+/// from the battle's first sound is judged: how long the boot took, and how long the process took
+/// to close (silence the writer goes on recording), depend on how busy the machine is.
+/// </summary>
 public class BattleSoundTests
 {
+    /// <summary>Seconds judged from the first sound; the run's frames leave the battle well over this on a slow start.</summary>
+    private const double JudgedSeconds = 3.0;
+
     [Fact]
     public void A_battle_sounds_from_its_first_seconds()
     {
         using var temp = new TempFolder();
         using var capture = new WaveCapture();
 
-        var run = BrawlerProcess.Run(["--boss", "1", "--demo", "--seed", "4", "--frames", "300", "--data-dir", temp.File("data")], capture.Environment);
+        var run = BrawlerProcess.Run(["--boss", "1", "--demo", "--seed", "4", "--frames", "600", "--data-dir", temp.File("data")], capture.Environment);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(capture.HasOutput, "no capture file was written\n" + run);
@@ -19,11 +27,10 @@ public class BattleSoundTests
         Assert.True(wav.Peak > 0.1f, $"the capture is nearly silent (peak {wav.Peak})");
         var windows = WindowPeaks(wav);
         var first = windows.FindIndex(p => p > Audible);
-        // The device opens while the sounds are still being made: silence until the battle begins.
-        var fromFirst = windows.Skip(first).ToList();
-        Assert.True(fromFirst.Count * WindowSeconds > 3, $"only {fromFirst.Count * WindowSeconds:0.00} s of the battle were captured");
-        var sounding = fromFirst.Count(p => p > Audible) / (double)fromFirst.Count;
-        Assert.True(sounding > 0.9, $"only {sounding:P0} of the battle sounds");
+        var judged = (int)Math.Round(JudgedSeconds / WindowSeconds);
+        Assert.True(first >= 0 && windows.Count - first >= judged, $"only {(windows.Count - Math.Max(first, 0)) * WindowSeconds:0.00} s were captured from the battle's first sound");
+        var sounding = windows.Skip(first).Take(judged).Count(p => p > Audible) / (double)judged;
+        Assert.True(sounding > 0.9, $"only {sounding:P0} of the battle's first {JudgedSeconds} s sounds");
     }
 
     private const double WindowSeconds = 0.05;

@@ -34,6 +34,20 @@ public class HostExitTests
         Assert.True(runtime.QuitRequested);
     }
 
+    [Fact]
+    public void More_games_has_the_main_menu_show_the_player_a_notice()
+    {
+        using var temp = new TempFolder();
+        var (runtime, bridge) = Make(temp);
+        var menu = runtime.CreateObject(HostCallback.MainMenuObject).AddComponent(new MenuStandIn());
+
+        bridge.Send(MessageToJava.MoreGame);
+
+        Assert.Equal([HostAnswers.MoreGamesNotice], menu.Notices);
+        Assert.Equal(0, menu.Calls);
+        Assert.False(runtime.QuitRequested);
+    }
+
     private static (Runtime, DesktopHostBridge) Make(TempFolder temp)
     {
         var runtime = new Runtime(new RuntimeOptions(temp.File("data"))).MakeCurrent();
@@ -47,6 +61,10 @@ public class HostExitTests
     {
         public int Calls { get; private set; }
 
+        public List<string> Notices { get; } = new();
+
         public void OnExitFromJava(string str) => Calls++;
+
+        public void OnNoticeFromHost(string str) => Notices.Add(str);
     }
 }

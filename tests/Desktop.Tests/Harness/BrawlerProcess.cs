@@ -19,22 +19,43 @@ public static class BrawlerProcess
 
     public static string ExecutablePath { get; } = FindExecutable();
 
-    public static RunResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs the game; <paramref name="oneCore"/> limits the process to the first core (taskset -c 0).</summary>
+    public static RunResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null, bool oneCore = false)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(oneCore ? "taskset" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (oneCore)
+        {
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("0");
+            start.ArgumentList.Add("dotnet");
+        }
         start.ArgumentList.Add(ExecutablePath);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["SDL_VIDEODRIVER"] = "offscreen";
         // Without a capture driver named, OpenAL stays away from whatever sound device the machine has.
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        // Each run keeps its desktop settings to itself, unless the test names the folder.
+        var ownSettings = Path.Combine(Path.GetTempPath(), "brawler-config-" + Guid.NewGuid().ToString("N"));
+        start.Environment["XDG_CONFIG_HOME"] = ownSettings;
         if (environment is not null)
             foreach (var (k, v) in environment) start.Environment[k] = v;
+        try
+        {
+            return RunProcess(start);
+        }
+        finally
+        {
+            if (Directory.Exists(ownSettings)) Directory.Delete(ownSettings, recursive: true);
+        }
+    }
 
+    private static RunResult RunProcess(ProcessStartInfo start)
+    {
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start dotnet");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -36,6 +36,33 @@ public class MenuScreenshotTests
         Assert.True(warm > area / 2, $"{warm} of {area} pixels where the control should be are orange or gold\n{run}");
     }
 
+    [Fact]
+    public void Title_screens_one_second_apart_differ_but_the_buttons_are_drawn_the_same()
+    {
+        using var temp = new TempFolder();
+        var shots = new[] { MenuFrames, MenuFrames + 60 }.Select(frames =>
+        {
+            var shot = temp.File($"menu{frames}.png");
+            var run = BrawlerProcess.Run(["--scene", "0", "--frames", frames.ToString(), "--screenshot", shot, "--data-dir", temp.File("data")]);
+            Assert.True(run.ExitCode == 0, run.ToString());
+            return PngImage.Load(shot);
+        }).ToArray();
+
+        var changed = Differing(shots[0], shots[1], (0, 0, 1280, 720));
+        Assert.True(changed > 2000, $"only {changed} pixels changed in a second");
+        // The Exit button: petals blow behind it, nothing moves on it.
+        Assert.Equal(0, Differing(shots[0], shots[1], (530, 512, 750, 568)));
+    }
+
+    private static int Differing(PngImage a, PngImage b, (int X0, int Y0, int X1, int Y1) region)
+    {
+        var n = 0;
+        for (var y = region.Y0; y < region.Y1; y++)
+        for (var x = region.X0; x < region.X1; x++)
+            if (a[x, y] != b[x, y]) n++;
+        return n;
+    }
+
     private static bool IsWarm(byte r, byte g, byte b) => r > 180 && g > 70 && r - b > 70;
 
     private static int Count(PngImage image, (int X0, int Y0, int X1, int Y1) region, Func<byte, byte, byte, bool> match)

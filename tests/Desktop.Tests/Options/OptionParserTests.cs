@@ -87,6 +87,13 @@ public class OptionParserTests
     [InlineData("--data-dir=", "--data-dir expects a path")]
     [InlineData("--mute=yes", "--mute takes no value")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--simulate 0", "--simulate must be between 1")]
+    [InlineData("--simulate many", "--simulate expects a whole number")]
+    [InlineData("--simulate 5 --skill pro", "--skill expects novice, average, expert or all")]
+    [InlineData("--simulate 5 --demo", "--simulate fights its own headless battles; it cannot be combined with --demo")]
+    [InlineData("--simulate 5 --trace t.jsonl", "cannot be combined with --trace")]
+    [InlineData("--skill expert", "--skill says how the autoplay plays")]
+    [InlineData("--demo --skill all", "--skill all is for --simulate")]
     public void A_bad_option_or_value_says_what_is_wrong(string commandLine, string expected)
     {
         var result = OptionParser.Parse(Split(commandLine), NoEnvironment);
@@ -95,10 +102,29 @@ public class OptionParserTests
         Assert.Contains(expected, result.Error);
     }
 
+    [Theory]
+    [InlineData("--simulate 40", 40, null, null)]
+    [InlineData("--simulate=3 --skill novice --boss 5 --seed 9", 3, "novice", 5)]
+    [InlineData("--simulate 40 --skill all", 40, "all", null)]
+    public void A_simulation_reads_its_battles_skill_and_boss(string commandLine, int battles, string? skill, int? boss)
+    {
+        var o = ParseOk(commandLine);
+        Assert.Equal(battles, o.Simulate);
+        Assert.Equal(skill, o.Skill);
+        Assert.Equal(boss, o.Boss);
+    }
+
+    [Fact]
+    public void The_demo_takes_a_skill()
+    {
+        Assert.Equal("novice", ParseOk("--demo --skill novice --boss 1").Skill);
+        Assert.Null(ParseOk("--demo").Skill);
+    }
+
     [Fact]
     public void The_usage_names_every_option()
     {
-        foreach (var option in new[] { "--scene", "--boss", "--seed", "--data-dir", "--size", "--mute", "--frames", "--screenshot", "--headless", "--gallery", "--demo", "--trace", "--help" })
+        foreach (var option in new[] { "--scene", "--boss", "--seed", "--data-dir", "--size", "--mute", "--frames", "--screenshot", "--headless", "--gallery", "--demo", "--trace", "--simulate", "--skill", "--help" })
             Assert.Contains(option, OptionParser.Usage);
     }
 }

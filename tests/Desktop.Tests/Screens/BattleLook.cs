@@ -22,19 +22,29 @@ public static class BattleLook
     // The health fill has light stripes and its number written over it.
     private const double MinRedInHealth = 0.3;
 
+    // The hero's health bar runs from beside the portrait to short of the clock's clearance in the middle.
     public static ScreenRegion HeroHealth { get; } = new(
         (int)(BattleScene.BarsMargin.X + BattleScene.BarsLeft) + 6, (int)(-BattleScene.BarsMargin.Y + BattleScene.HealthTop) + 4,
-        (int)(BattleScene.BarsMargin.X + BattleScene.BarsLeft + BattleScene.HealthBar.X) - 6, (int)(-BattleScene.BarsMargin.Y + BattleScene.HealthTop + BattleScene.HealthBar.Y) - 4);
+        (int)(Width / 2f - BattleScene.BarsCentreClearance - BattleScene.FrameMargin) - 6, (int)(-BattleScene.BarsMargin.Y + BattleScene.HealthTop + BattleScene.HealthBarHeight) - 4);
 
-    public static ScreenRegion JoystickThumb { get; } = Around(
-        new Vector2(Width / 2f + BattleScene.JoystickOffset.X, Height / 2f - BattleScene.JoystickOffset.Y), BattleScene.JoystickThumb * 0.5f);
+    public static Vector2 JoystickCentre { get; } = new(
+        BattleScene.JoystickCornerMargin.X + BattleScene.JoystickRing / 2f + BattleScene.JoystickOffset.X,
+        Height - BattleScene.JoystickCornerMargin.Y - BattleScene.JoystickRing / 2f - BattleScene.JoystickOffset.Y);
+
+    public static ScreenRegion JoystickThumb { get; } = Around(JoystickCentre, BattleScene.JoystickThumb * 0.5f);
+
+    /// <summary>The centre of a combat button on the screen, by its path under the input controller.</summary>
+    public static Vector2 ButtonCentre(string path)
+    {
+        var (_, centre, _) = BattleScene.CombatButtons.Single(b => b.Path == path);
+        return new Vector2(Width + BattleScene.PanelShown.X + centre.X, Height - BattleScene.PanelShown.Y - centre.Y);
+    }
 
     /// <summary>The inner part of a combat button's face, by its path under the input controller.</summary>
     public static ScreenRegion Button(string path)
     {
-        var (_, centre, size) = BattleScene.CombatButtons.Single(b => b.Path == path);
-        var corner = new Vector2(Width + BattleScene.PanelShown.X, Height - BattleScene.PanelShown.Y);
-        return Around(new Vector2(corner.X + centre.X, corner.Y - centre.Y), size * 0.55f);
+        var (_, _, size) = BattleScene.CombatButtons.Single(b => b.Path == path);
+        return Around(ButtonCentre(path), size * 0.55f);
     }
 
     public static ScreenRegion Attack => Button(UIInputController.AttackPath);

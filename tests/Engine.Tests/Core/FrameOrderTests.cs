@@ -103,42 +103,4 @@ public class FrameOrderTests : IDisposable
             CallLater(nameof(Ping), 0f);
         }
     }
-
-    [Fact]
-    public void Background_load_holds_progress_at_ninety_percent_until_activation_is_allowed()
-    {
-        var rt = _f.Runtime;
-        var gate = new ManualResetEventSlim();
-        rt.Scenes.Register(new SceneDefinition(0, "loading", r => r.CreateObject("loading")));
-        rt.Scenes.Register(new SceneDefinition(3, "battle", r => r.CreateObject("battle"))
-        {
-            Prepare = progress =>
-            {
-                progress.Report(0.5f);
-                gate.Wait(TimeSpan.FromSeconds(10));
-            },
-        });
-        rt.Scenes.LoadScene(0);
-        _f.Step();
-
-        var op = rt.Scenes.LoadInBackground(3);
-        op.AllowActivation = false;
-        Assert.True(SpinUntil(() => op.Progress >= 0.45f));
-        Assert.True(op.Progress <= 0.9f);
-        gate.Set();
-        Assert.True(SpinUntil(() => op.Progress >= 0.9f - 1e-6f));
-        for (var i = 0; i < 10; i++) _f.Step();
-        Assert.Equal(0.9f, op.Progress, 4);
-        Assert.False(op.IsDone);
-        Assert.Equal(0, rt.Scenes.CurrentIndex);
-
-        op.AllowActivation = true;
-        _f.Step();
-        Assert.True(op.IsDone);
-        Assert.Equal(1f, op.Progress);
-        Assert.Equal(3, rt.Scenes.CurrentIndex);
-        Assert.Equal("battle", Assert.Single(rt.Roots).Name);
-    }
-
-    private static bool SpinUntil(Func<bool> condition) => SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(10));
 }

@@ -51,12 +51,24 @@ public class AnchorLayoutTests
     [InlineData(1920, 1080, 1280f)]
     [InlineData(1024, 768, 960f)]
     [InlineData(2560, 1080, 1706.6667f)]
+    [InlineData(800, 600, 960f)]
     public void The_canvas_matches_height_and_shows_the_width_the_window_has(int width, int height, float canvasWidth)
     {
         using var k = new UiTestKit(width, height);
         Assert.Equal(720f, k.Canvas.Size.Y);
         Assert.Equal(canvasWidth, k.Canvas.Size.X, 3);
         Assert.Equal(height / 720f, k.Canvas.ScaleFactor, 5);
+    }
+
+    [Theory]
+    [InlineData(600, 800, 1280f)]
+    [InlineData(720, 720, 960f)]
+    public void A_window_squarer_than_4_3_keeps_the_canvas_960_wide_and_shows_more_height(int width, int height, float canvasHeight)
+    {
+        using var k = new UiTestKit(width, height);
+        Assert.Equal(960f, k.Canvas.Size.X);
+        Assert.Equal(canvasHeight, k.Canvas.Size.Y, 3);
+        Assert.Equal(width / 960f, k.Canvas.ScaleFactor, 5);
     }
 
     [Fact]

@@ -249,7 +249,15 @@ public sealed class KnockDownTests
         Assert.True(world.StepUntil(() => hero.canContro && boss.canContro, 5f));
         Assert.Equal(ACTFlyState.Ground, hero.FlyState);
         Assert.Equal(ACTFlyState.Ground, boss.FlyState);
-        Assert.True(world.StepUntil(() => StateName(hero) == "idle" && StateName(boss) == "idle", 2f));
+        // A heavier boss lands and gets up sooner than the hero and may be walking again by the time
+        // the hero stands: each has to come back to idle, not both in the same frame.
+        var (heroStood, bossStood) = (false, false);
+        Assert.True(world.StepUntil(() =>
+        {
+            heroStood |= StateName(hero) == "idle";
+            bossStood |= StateName(boss) == "idle";
+            return heroStood && bossStood;
+        }, 2f));
     }
 
     private static List<ACTFlyState> FlyStatesUntilGround(TestWorld world, Actor fighter)

@@ -8,6 +8,11 @@ public class ClipLevelTests
     private const int ClipLimit = 32390;
     private const double QuietestSoundingDb = -30;
     private const double EffectSpreadDb = 6;
+    /// <summary>The mix must stay below -1 dBFS, so no clip may reach it alone.</summary>
+    private const double MixCeilingDb = -1;
+    /// <summary>Music stays under -3 dBFS (within rounding) so a hit played over it has room below the mix's ceiling.</summary>
+    private const double MusicCeilingDb = -2.95;
+    private const double LargestOffset = 0.002;
 
     public static TheoryData<string> EveryClip => GeneratedAudio.Table(GeneratedAudio.MusicPaths.Concat(GeneratedAudio.EffectPaths));
 
@@ -21,6 +26,22 @@ public class ClipLevelTests
         Assert.True(loudness > QuietestSoundingDb, $"{path} is nearly silent: {loudness:0.0} dBFS while sounding");
         var peak = clip.Samples.Max(s => Math.Abs((int)s));
         Assert.True(peak < ClipLimit, $"{path} reaches {peak} of 32767");
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryClip))]
+    public void Every_clip_is_centred_on_zero_and_peaks_below_minus_one_dBFS_music_below_minus_three(string path)
+    {
+        var clip = GeneratedAudio.Catalogue[path];
+        var ceiling = GeneratedAudio.MusicPaths.Contains(path) ? MusicCeilingDb : MixCeilingDb;
+        for (var channel = 0; channel < clip.Channels; channel++)
+        {
+            var x = Channel(clip, channel);
+            var offset = x.Average(v => (double)v);
+            Assert.True(Math.Abs(offset) <= LargestOffset, $"{path} channel {channel} sits off centre by {offset:0.0000}");
+            var peak = Db(x.Max(v => Math.Abs(v)));
+            Assert.True(peak <= ceiling, $"{path} channel {channel} peaks at {peak:0.00} dBFS, above {ceiling} dBFS");
+        }
     }
 
     [Fact]

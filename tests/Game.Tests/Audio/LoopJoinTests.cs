@@ -24,12 +24,41 @@ public class LoopJoinTests
     [MemberData(nameof(Loops))]
     public void A_loop_lasts_a_whole_number_of_bars_of_a_whole_number_of_samples(string path)
     {
+        var battle = path.StartsWith(AudioPaths.BattleMusic + "/");
+        var layer = path.StartsWith(AudioPaths.FinaleLayers + "/");
         var song = GeneratedAudio.Compose(path);
         var clip = GeneratedAudio.Catalogue[path];
         var barSamples = 60.0 * clip.SampleRate * song.BeatsPerBar / song.Tempo;
         Assert.Equal(Math.Round(barSamples), barSamples);
         Assert.Equal(song.Bars * (int)barSamples, clip.FrameCount);
-        Assert.InRange(clip.Length, 20f, 40f);
+        if (battle) Assert.InRange(clip.Length, 75f, 100f);
+        else if (layer) Assert.InRange(clip.Length, 6f, 10f);
+        else Assert.InRange(clip.Length, 20f, 40f);
+    }
+
+    public static TheoryData<string> BattleTracks => GeneratedAudio.Table(GeneratedAudio.MusicPaths.Where(p => p.StartsWith(AudioPaths.BattleMusic + "/")));
+
+    [Theory]
+    [MemberData(nameof(BattleTracks))]
+    public void A_battle_track_plays_at_least_75_seconds_before_it_repeats(string path)
+    {
+        var clip = GeneratedAudio.Catalogue[path];
+        Assert.True(clip.Length >= 75f, $"{path} loops every {clip.Length:0.0} s");
+        // No shorter loop in disguise: shifted by any whole number of bars under 75 s, the music differs from itself.
+        var song = GeneratedAudio.Compose(path);
+        var x = Mono(clip);
+        for (var bars = 1; bars * song.BarSamples < 75 * clip.SampleRate; bars++)
+        {
+            var shift = bars * song.BarSamples;
+            double differs = 0, all = 0;
+            for (var i = 0; i < x.Length; i += 4)
+            {
+                var d = x[i] - x[(i + shift) % x.Length];
+                differs += d * d;
+                all += x[i] * x[i];
+            }
+            Assert.True(differs > 0.2 * all, $"{path} repeats itself every {bars} bars");
+        }
     }
 
     [Theory]
@@ -77,6 +106,16 @@ public class LoopJoinTests
     }
 
     /// <summary>
+    /// The master stage centres a loop on zero as a whole and a tune played once under a slow
+    /// window, so the two stand on slightly different offsets; an offset is no fault of the join.
+    /// </summary>
+    private static float[] Centred(float[] x)
+    {
+        var mean = x.Average();
+        return x.Select(v => v - mean).ToArray();
+    }
+
+    /// <summary>
     /// The loop's last 10 ms followed by its first 10 ms, against the continuous performance around
     /// the end of its first pass (<paramref name="passLength"/>): the energy left after fitting the
     /// gain, relative to the loop's own, in dB.
@@ -84,8 +123,8 @@ public class LoopJoinTests
     private static double JoinMismatchDb(float[] loop, float[] continuous, int passLength)
     {
         var w = (int)(JoinSeconds * 44100);
-        var across = loop[^w..].Concat(loop[..w]).ToArray();
-        var reference = continuous[(passLength - w)..(passLength + w)];
+        var across = Centred(loop[^w..].Concat(loop[..w]).ToArray());
+        var reference = Centred(continuous[(passLength - w)..(passLength + w)]);
         double ab = 0, bb = 0, aa = 0;
         for (var i = 0; i < across.Length; i++)
         {

@@ -130,6 +130,36 @@ public class SynthTests
         for (var i = 0; i < Rate; i += 32) Assert.Equal(levels[Math.Min(i + 31, Rate - 1)], (double)skipped.Skip(32), 0.005);
     }
 
+    [Theory]
+    [InlineData(0.03f, 4410)]
+    [InlineData(-0.024f, 44100)]
+    public void Taking_the_offset_out_of_a_one_shot_centres_it_and_keeps_its_ends(float offset, int length)
+    {
+        var x = new float[length];
+        for (var i = 0; i < length; i++) x[i] = offset + 0.3f * MathF.Sin(i * 0.05f) * MathF.Exp(-3f * i / length);
+        var (first, last) = (x[0], x[^1]);
+
+        DcOffset.RemoveFromOneShot(x);
+
+        Assert.InRange(DcOffset.Mean(x), -1e-5, 1e-5);
+        Assert.Equal(first, x[0], 1e-6f);
+        Assert.Equal(last, x[^1], 1e-6f);
+        var biggestStep = Enumerable.Range(1, length - 1).Max(i => Math.Abs(x[i] - x[i - 1]));
+        Assert.True(biggestStep < 0.02f, $"the correction steps by {biggestStep}");
+    }
+
+    [Fact]
+    public void Taking_the_offset_out_of_a_loop_centres_it_and_keeps_its_join()
+    {
+        var x = Enumerable.Range(0, 1000).Select(i => -0.024f + 0.2f * MathF.Sin(i * MathF.Tau / 100f)).ToArray();
+        var join = x[0] - x[^1];
+
+        DcOffset.RemoveFromLoop(x);
+
+        Assert.InRange(DcOffset.Mean(x), -1e-5, 1e-5);
+        Assert.Equal(join, x[0] - x[^1], 1e-6f);
+    }
+
     [Fact]
     public void The_soft_knee_leaves_quiet_samples_alone_and_never_passes_its_ceiling()
     {

@@ -44,6 +44,25 @@ public class SoundGalleryTests : IDisposable
         Assert.Contains($"{entry.Clip!.Length:0.00} s", Board.Status.Value);
     }
 
+    [Theory]
+    [InlineData("Audio/BGM/iron_fists", " s loop")]
+    [InlineData("Audio/Hero/damage/1", " s once")]
+    public void The_status_line_shows_a_clip_s_loop_length_peak_and_offset(string path, string how)
+    {
+        var entry = Entry(path);
+        _gallery.Click(entry.Button.Object);
+
+        var clip = entry.Clip!;
+        var peak = clip.Samples.Max(s => Math.Abs((int)s)) / 32768.0;
+        var offset = Enumerable.Range(0, clip.Channels)
+            .Select(c => clip.Samples.Where((_, i) => i % clip.Channels == c).Average(s => (double)s) / 32768.0)
+            .MaxBy(Math.Abs);
+        var status = Board.Status.Value;
+        Assert.Contains($"{clip.Length:0.00}{how}", status);
+        Assert.Contains($"peak {20 * Math.Log10(peak):0.0} dBFS", status);
+        Assert.Contains($"offset {offset:+0.0000;-0.0000;0.0000}", status);
+    }
+
     [Fact]
     public void Choosing_the_music_that_plays_again_stops_it()
     {

@@ -22,7 +22,7 @@ public sealed class TestWorld : IDisposable
     public string DataDirectory { get; }
     public IReadOnlyList<string> LogLines => _log;
 
-    public TestWorld(int seed = 1234)
+    public TestWorld(int seed = 1234, ContentDetail detail = ContentDetail.Full)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "brawler-test-" + Guid.NewGuid().ToString("N"));
         Runtime = new Runtime(new RuntimeOptions(DataDirectory) { Seed = seed, AudioOutput = Audio });
@@ -31,7 +31,7 @@ public sealed class TestWorld : IDisposable
         {
             lock (_log) _log.Add($"{level}: {line}");
         });
-        Boot.Start(Runtime);
+        Boot.Start(Runtime, detail);
     }
 
     /// <summary>Requests scene <paramref name="index"/> and runs the frame that opens it.</summary>

@@ -31,8 +31,8 @@ public sealed class BossSelectTests
             Assert.Same(manager.levelInfoList[i], card.mLevelInfo);
             Assert.Equal(!level.Unlocked, card.mLock!.ActiveSelf);
             Assert.Equal(level.Price == 0 ? "Free" : level.Price.ToString(), card.useCoinText!.Value);
-            Assert.Equal(level.Score != 4, card.score!.Enabled);
-            if (level.Score != 4) Assert.Same(manager.scoreSprites[level.Score], card.score.Sprite);
+            Assert.Equal(level.Unlocked && level.Score != 4, card.score!.Enabled);
+            if (level.Unlocked && level.Score != 4) Assert.Same(manager.scoreSprites[level.Score], card.score.Sprite);
         }
     }
 
@@ -48,6 +48,23 @@ public sealed class BossSelectTests
 
         Assert.Equal(shown, card.score!.Enabled);
         if (shown) Assert.Same(UISelectManager.share!.GetScoreSrpite(score), card.score.Sprite);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_locked_card_shows_no_grade_until_it_is_unlocked(int score)
+    {
+        using var world = OpenSelect([.. ProgressFiles.SixLevels.Take(1), new Level(1, false, 0, Score: score), .. ProgressFiles.SixLevels.Skip(2)]);
+        var card = Card(world, 1);
+        Assert.False(card.score!.Enabled);
+
+        world.Click(CardButton(1));
+        world.Click(BossSelectScene.OkPath);
+
+        Assert.True(card.mLevelInfo!.unLock);
+        Assert.True(card.score.Enabled);
+        Assert.Same(UISelectManager.share!.GetScoreSrpite(score), card.score.Sprite);
     }
 
     [Fact]

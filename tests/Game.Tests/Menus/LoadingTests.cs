@@ -13,7 +13,7 @@ public sealed class LoadingTests
     private const int HeldScene = 40;
     private const int InstantScene = 41;
 
-    /// <summary>The loading screen on its way to a scene whose preparation reports <paramref name="work"/> and then waits for <paramref name="release"/>.</summary>
+    /// <summary>The loading screen, one frame in, on its way to a scene whose preparation reports <paramref name="work"/> and then waits for <paramref name="release"/>.</summary>
     private static TestWorld LoadHeldScene(float work, ManualResetEventSlim release)
     {
         var world = MenuWorld.Open(GameSetting.level_mianMenu);
@@ -69,22 +69,36 @@ public sealed class LoadingTests
     }
 
     [Theory]
-    [InlineData(0.5f, 45u)]
-    [InlineData(0.25f, 22u)]
-    public void The_shown_progress_waits_at_the_real_one_until_the_load_goes_on(float work, uint expected)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shown_progress_climbs_with_the_frames_and_the_scene_opens_at_the_same_frame_however_busy_the_preparation_is(bool busy)
     {
-        using var release = new ManualResetEventSlim();
-        using var world = LoadHeldScene(work, release);
+        using var release = new ManualResetEventSlim(!busy);
+        using var world = LoadHeldScene(0.25f, release);
         var loading = world.Get<Loading>();
+        world.Step();
+        Assert.Equal(0u, loading._nowprocess);
+        // The load began in that frame; sixty frames later it is joined.
+        var shown = new List<uint>();
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            if (frame == 60 && busy)
+            {
+                // The preparation is still at work when its frame comes: the frame waits for it.
+                Assert.True(world.Runtime.Jobs.NextFrameMustWait);
+                Task.Delay(20).ContinueWith(_ => release.Set());
+            }
+            world.Step();
+            shown.Add(loading._nowprocess);
+        }
+        while (world.Runtime.Scenes.CurrentIndex == GameSetting.level_loading && shown.Count < 200)
+        {
+            world.Step();
+            shown.Add(loading._nowprocess);
+        }
 
-        Assert.True(world.StepUntilReally(() => loading._nowprocess == expected, TimeSpan.FromSeconds(10)), $"the shown progress stopped at {loading._nowprocess}");
-        world.Step(30);
-        Assert.Equal(expected, loading.toProcess);
-        Assert.Equal(expected, loading._nowprocess);
-        Assert.Equal(GameSetting.level_loading, world.Runtime.Scenes.CurrentIndex);
-
-        release.Set();
-        Assert.True(world.StepUntilReally(() => world.Runtime.Scenes.CurrentIndex == HeldScene, TimeSpan.FromSeconds(10)), "the held scene never opened");
+        Assert.Equal(HeldScene, world.Runtime.Scenes.CurrentIndex);
+        Assert.Equal(Enumerable.Range(1, 100).Select(n => (uint)n), shown);
     }
 
     [Theory]
@@ -94,13 +108,12 @@ public sealed class LoadingTests
     [InlineData(1.15f, "Loading.")]
     public void The_label_adds_a_dot_at_a_time(float seconds, string label)
     {
-        using var release = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim(true);
         using var world = LoadHeldScene(0.1f, release);
 
         world.StepSeconds(seconds);
 
         Assert.Equal(label, world.Get<Loading>().loadingText!.Value);
-        release.Set();
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public static class MenuWorld
 {
     public static TestWorld Open(int sceneIndex, Action<TestWorld>? beforeOpen = null)
     {
-        ContentWarmup.Start().Wait();
+        ContentWarmup.Join();
         var world = new TestWorld();
         beforeOpen?.Invoke(world);
         world.Open(sceneIndex);
@@ -29,19 +29,6 @@ public static class MenuWorld
     {
         world.Press(key);
         world.Step();
-    }
-
-    /// <summary>Steps until <paramref name="condition"/> holds, giving worker threads real time between frames.</summary>
-    public static bool StepUntilReally(this TestWorld world, Func<bool> condition, TimeSpan patience)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > patience) return false;
-            world.Step();
-            Thread.Sleep(1);
-        }
-        return true;
     }
 
     /// <summary>Clicks the button at <paramref name="path"/> and runs a frame.</summary>

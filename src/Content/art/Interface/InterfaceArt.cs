@@ -68,6 +68,9 @@ public static class InterfaceArt
         yield return Job(Victory, TitlePainter.Victory);
         yield return Job(Defeat, TitlePainter.Defeat);
         yield return Job(Title, TitlePainter.Title);
+        yield return Job(Petal, TitlePainter.Petal);
+        yield return Job(Sparkle, TitlePainter.Sparkle);
+        yield return Job(Glow, TitlePainter.Glow);
         for (var i = 0; i < PromoCount; i++)
         {
             var index = i;

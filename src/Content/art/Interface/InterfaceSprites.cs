@@ -87,6 +87,10 @@ public static class InterfaceSprites
     public const string Defeat = Ui + "defeat";
     /// <summary>The main menu's title art: emblem and "BRAWLER", 960x400.</summary>
     public const string Title = Ui + "title";
+    /// <summary>What moves on the title screen: a blossom petal (32x32), a four-point glint (48x48), a soft warm glow (128x128).</summary>
+    public const string Petal = Ui + "petal";
+    public const string Sparkle = Ui + "sparkle";
+    public const string Glow = Ui + "glow";
 
     public const int PromoCount = 6;
     /// <summary>Icons of other games for the promotion panel, 120x120.</summary>

@@ -4,7 +4,7 @@ using Brawler.Engine.Rendering;
 
 namespace Brawler.Content.Art.Interface;
 
-/// <summary>The big painted words: the result titles and the game's title art.</summary>
+/// <summary>The big painted words: the result titles and the game's title art, with the small pieces that bring the title screen to life.</summary>
 internal static class TitlePainter
 {
     private static readonly Color Sun = Palette.Hex("#FFD24A");
@@ -50,38 +50,41 @@ internal static class TitlePainter
         const int w = 960, h = 400;
         var canvas = new PictureCanvas(w, h);
         var c = new Vector2(w / 2f, 150);
-        for (var i = 0; i < 14; i++)
-        {
-            var a = -MathF.PI / 2 + (i - 6.5f) * 0.22f;
-            var length = 150 + 40 * Noise.Hash(i, 2);
-            var tip = c + Dir(a) * length;
-            var flame = Shape.Polygon(c + Dir(a - 0.3f) * 60, tip, c + Dir(a + 0.3f) * 60);
-            canvas.Fill(flame, Paint.Radial(c, length, new GradientStop(0.3f, Palette.Hex("#FFE07A")), new GradientStop(1, Palette.Hex("#FF4A1A").WithAlpha(0.2f))));
-        }
-        foreach (var side in new[] { -1f, 1f })
-        {
-            canvas.Save();
-            canvas.Translate(c);
-            canvas.Rotate(side * 0.75f);
-            var blade = Shape.Polygon(-9, -150, 0, -172, 9, -150, 9, 40, -9, 40);
-            canvas.FillShaded(blade, new Shading(Palette.Hex("#F4F8FF"), Palette.Hex("#9AA4C0"), UiStyle.Ink, 4, 6));
-            canvas.FillShaded(Shape.RoundedRect(-42, 40, 84, 16, 6), Shading.Of(Palette.Hex("#E8B44A"), 4, 5));
-            canvas.FillShaded(Shape.Rect(-8, 56, 16, 44), Shading.Of(Palette.Hex("#6A3A2A"), 4, 4));
-            canvas.FillShaded(Shape.Circle(0, 108, 12), Shading.Of(Palette.Hex("#E8B44A"), 4, 4));
-            canvas.Restore();
-        }
-        var shield = new PathContour(new Vector2(c.X, c.Y - 86));
-        shield.CurveTo(new Vector2(c.X + 40, c.Y - 66), new Vector2(c.X + 70, c.Y - 70), new Vector2(c.X + 80, c.Y - 76));
-        shield.CurveTo(new Vector2(c.X + 86, c.Y + 10), new Vector2(c.X + 50, c.Y + 66), new Vector2(c.X, c.Y + 96));
-        shield.CurveTo(new Vector2(c.X - 50, c.Y + 66), new Vector2(c.X - 86, c.Y + 10), new Vector2(c.X - 80, c.Y - 76));
-        shield.CurveTo(new Vector2(c.X - 70, c.Y - 70), new Vector2(c.X - 40, c.Y - 66), new Vector2(c.X, c.Y - 86));
-        var crest = Shape.FromPath(shield);
-        canvas.FillShaded(crest, new Shading(Palette.Hex("#D8283A"), Palette.Hex("#8A1024"), UiStyle.Ink, 5, 16));
-        canvas.Stroke(crest.Transformed(Affine.Translation(-c.X, -c.Y).Then(Affine.Scaling(0.82f, 0.82f)).Then(Affine.Translation(c.X, c.Y))), 5, UiStyle.Trim);
-        canvas.FillOutlined(Shape.Star(c.X, c.Y + 2, 34, 15, 5), Paint.Vertical(c.Y - 34, c.Y + 30, Palette.Hex("#FFF2A0"), Palette.Hex("#F0A020")), UiStyle.Ink, 3);
+        CrestPainter.Draw(canvas, c);
 
         var style = new StrokeFont.Style(Paint.Vertical(236, 370, Palette.Hex("#FFF0A0"), Palette.Hex("#F05A1A")), UiStyle.Ink, Palette.Hex("#3A0A08").WithAlpha(0.75f), 0.26f, 0.1f, 0.1f);
         StrokeFont.Draw(canvas, "BRAWLER", w / 2f, 240, 150, style, w - 40);
+        return canvas;
+    }
+
+    /// <summary>A cherry-blossom petal drifting on the wind, notched at its tip.</summary>
+    public static PictureCanvas Petal()
+    {
+        var canvas = new PictureCanvas(32, 32);
+        var petal = new PathContour(new Vector2(16, 29));
+        petal.CurveTo(new Vector2(4, 22), new Vector2(4, 8), new Vector2(12, 4));
+        petal.LineTo(new Vector2(16, 8));
+        petal.LineTo(new Vector2(20, 4));
+        petal.CurveTo(new Vector2(28, 8), new Vector2(28, 22), new Vector2(16, 29));
+        canvas.FillOutlined(Shape.FromPath(petal), Paint.Vertical(4, 29, Palette.Hex("#FFE4EE"), Palette.Hex("#F49AB8")), Palette.Hex("#A84A6A").WithAlpha(0.7f), 1.2f);
+        return canvas;
+    }
+
+    /// <summary>A white four-point glint with a warm halo, to flash on the crest's edges.</summary>
+    public static PictureCanvas Sparkle()
+    {
+        var canvas = new PictureCanvas(48, 48);
+        canvas.Fill(Shape.Circle(24, 24, 14), Paint.Radial(new Vector2(24, 24), 14, Palette.Hex("#FFE9A0").WithAlpha(0.8f), Palette.Hex("#FFB030").WithAlpha(0f)));
+        canvas.Fill(Shape.Star(24, 24, 22, 3.5f, 4), Color.White);
+        return canvas;
+    }
+
+    /// <summary>A soft round glow, brightest in the middle, to breathe behind the crest's ring of fire.</summary>
+    public static PictureCanvas Glow()
+    {
+        var canvas = new PictureCanvas(128, 128);
+        canvas.Fill(Shape.Circle(64, 64, 63), Paint.Radial(new Vector2(64, 64), 63,
+            new GradientStop(0f, Palette.Hex("#FFE07A").WithAlpha(0.9f)), new GradientStop(0.5f, Palette.Hex("#FF8A2A").WithAlpha(0.35f)), new GradientStop(1f, Palette.Hex("#FF4A1A").WithAlpha(0f))));
         return canvas;
     }
 

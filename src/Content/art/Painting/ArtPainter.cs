@@ -42,6 +42,26 @@ public static class ArtPainter
     }
 
     /// <summary>
+    /// Every job as a sprite of its canvas's size and pivot on a blank texture of its own, painting
+    /// nothing; for runs that draw nothing (see <see cref="CanvasSizeProbe"/>).
+    /// </summary>
+    public static ArtSet LayOutAll(IReadOnlyList<PictureJob> jobs, Action<float>? progress = null)
+    {
+        progress?.Invoke(0f);
+        var sprites = new Dictionary<string, Sprite>(jobs.Count, StringComparer.Ordinal);
+        var textures = new List<Texture>(jobs.Count);
+        foreach (var job in jobs)
+        {
+            var (width, height) = CanvasSizeProbe.Of(job);
+            var texture = Texture.Blank(job.Path, width, height);
+            textures.Add(texture);
+            sprites[job.Path] = new Sprite(job.Path, texture, new PixelRect(0, 0, width, height), job.PivotX, job.PivotY, job.PixelsPerUnit);
+        }
+        progress?.Invoke(1f);
+        return new ArtSet(sprites, textures);
+    }
+
+    /// <summary>
     /// Big pictures first, so the slowest ones do not start last and leave the other cores idle;
     /// then the fighters, whose big atlas is built while the many small effect and interface
     /// pictures are painted last.

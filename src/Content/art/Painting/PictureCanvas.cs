@@ -35,6 +35,7 @@ public sealed partial class PictureCanvas : IDisposable
     {
         if (width <= 0 || height <= 0 || width > 4096 || height > 4096)
             throw new ArgumentOutOfRangeException(nameof(width), $"canvas size {width}x{height} must lie in 1..4096");
+        CanvasSizeProbe.Report(width, height);
         Width = width;
         Height = height;
         Pixels = BufferPool.RentClean(width * height * 4);

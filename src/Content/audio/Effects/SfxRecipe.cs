@@ -26,6 +26,7 @@ public sealed record SfxRecipe(string Path, Func<int, float[]> Paint, float Trim
         var length = AudibleLength(samples);
         var clip = samples.AsSpan(0, length);
         FadeOut(clip);
+        DcOffset.RemoveFromOneShot(clip);
         PcmWriter.NormaliseLoudness(clip, TargetRms * AudioFormat.DbToGain(TrimDb));
         return new AudioClip(Path, PcmWriter.Mono(clip), AudioFormat.SampleRate);
     }

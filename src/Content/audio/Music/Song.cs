@@ -19,7 +19,10 @@ public sealed class Part(string name, IInstrument instrument, IEnumerable<Note> 
     public float EchoMix { get; init; } = 0.3f;
 
     /// <summary>The same part with its notes played <paramref name="times"/> times, one copy every <paramref name="everyBeats"/>.</summary>
-    public Part Repeat(int times, double everyBeats) => new(Name, Instrument, Grid.Repeat(Notes, times, everyBeats))
+    public Part Repeat(int times, double everyBeats) => WithNotes(Grid.Repeat(Notes, times, everyBeats));
+
+    /// <summary>The same instrument, placed in the mix the same way, playing <paramref name="notes"/>.</summary>
+    public Part WithNotes(IEnumerable<Note> notes) => new(Name, Instrument, notes)
     {
         Gain = Gain, Pan = Pan, Reverb = Reverb, EchoBeats = EchoBeats, EchoFeedback = EchoFeedback, EchoMix = EchoMix,
     };
@@ -70,9 +73,12 @@ public sealed class Song(string name, double tempo, int bars, IEnumerable<Part> 
     /// The song played straight through <paramref name="times"/> times and left to ring out: how a
     /// loop sounds when it keeps playing, to hold a rendered loop's join against.
     /// </summary>
-    public Song Repeat(int times) => new(Name, Tempo, Bars * times, Parts.Select(p => p.Repeat(times, Bars * BeatsPerBar)))
+    public Song Repeat(int times) => WithParts(Bars * times, Parts.Select(p => p.Repeat(times, Bars * BeatsPerBar)), loops: false);
+
+    /// <summary>The same tempo, metre and mix over <paramref name="bars"/> bars of other parts.</summary>
+    public Song WithParts(int bars, IEnumerable<Part> parts, bool loops) => new(Name, Tempo, bars, parts)
     {
-        BeatsPerBar = BeatsPerBar, Loops = false, RingOutSeconds = RingOutSeconds, ReverbSeconds = ReverbSeconds,
+        BeatsPerBar = BeatsPerBar, Loops = loops, RingOutSeconds = RingOutSeconds, ReverbSeconds = ReverbSeconds,
         ReverbLevel = ReverbLevel, Loudness = Loudness, Swing = Swing,
     };
 }

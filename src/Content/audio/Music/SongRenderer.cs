@@ -11,12 +11,15 @@ namespace Brawler.Content.Audio.Music;
 /// mix and the shared reverb. Everything up to the master stage is linear, so for a looping song
 /// the sound that rings past the last bar (releases, echoes, reverb) is added back onto the first
 /// bars: the loop then joins exactly as its own bar lines do, and its length is a whole number of
-/// bars. The master gain and soft knee are memoryless, which keeps it so.
+/// bars. The master stage keeps it so: the offset taken out of a loop is one constant, and the
+/// gain and soft knee are memoryless.
 /// </summary>
 public static class SongRenderer
 {
     /// <summary>The longest ring-out a loop may fold back; rendering stops sooner once all is silent.</summary>
     public const float TailSeconds = 6f;
+    /// <summary>Every song is rendered in stereo.</summary>
+    public const int Channels = 2;
     private const int BlockSamples = Reverb.MaxBlock;
     private const int SegmentSamples = BlockSamples * 16;
     /// <summary>-120 dB: below this a block counts as silence.</summary>
@@ -92,12 +95,19 @@ public static class SongRenderer
 
         public AudioClip Finish(string clipName)
         {
-            if (!song.Loops)
+            if (song.Loops)
+            {
+                DcOffset.RemoveFromLoop(_left);
+                DcOffset.RemoveFromLoop(_right);
+            }
+            else
             {
                 FadeEnd(_left);
                 FadeEnd(_right);
+                DcOffset.RemoveFromOneShot(_left);
+                DcOffset.RemoveFromOneShot(_right);
             }
-            return new AudioClip(clipName, PcmWriter.Stereo(_left, _right, MasterGain()), AudioFormat.SampleRate, 2);
+            return new AudioClip(clipName, PcmWriter.MusicStereo(_left, _right, MasterGain()), AudioFormat.SampleRate, Channels);
         }
 
         /// <summary>Adds a finished block at <paramref name="position"/>, folding whatever lies past a loop's end back onto its start. Returns the block's peak.</summary>

@@ -4,7 +4,8 @@ namespace Brawler.Content.Audio.Synth;
 
 /// <summary>
 /// Turns float signals into 16-bit PCM. Every sample passes through a soft knee, so no clip ever
-/// comes near full scale whatever the recipe did; loudness targets are met before the knee.
+/// comes near full scale whatever the recipe did; loudness targets are met before the knee. Music
+/// passes a lower knee (<see cref="MusicCeiling"/>) that leaves room in the mix for the effects.
 /// </summary>
 public static class PcmWriter
 {
@@ -12,6 +13,10 @@ public static class PcmWriter
     public const float Ceiling = 0.944f;
     /// <summary>About -2.5 dBFS: below this the signal passes untouched.</summary>
     public const float KneeStart = 0.75f;
+    /// <summary>About -3 dBFS: the highest level music can take, so a hit over it still has room below -1 dBFS.</summary>
+    public const float MusicCeiling = 0.708f;
+    /// <summary>About -6 dBFS: below this music passes its knee untouched.</summary>
+    public const float MusicKneeStart = 0.5f;
     private const float FullScale = 32767f;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -31,6 +36,20 @@ public static class PcmWriter
         {
             pcm[2 * i] = ToShort(left[i] * gain);
             pcm[2 * i + 1] = ToShort(right[i] * gain);
+        }
+        return pcm;
+    }
+
+    /// <summary>Music: <paramref name="gain"/>, then the music's lower knee, so no sample passes <see cref="MusicCeiling"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static short[] MusicStereo(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float gain)
+    {
+        if (left.Length != right.Length) throw new ArgumentException("both ears must have the same length");
+        var pcm = new short[left.Length * 2];
+        for (var i = 0; i < left.Length; i++)
+        {
+            pcm[2 * i] = MusicShort(left[i] * gain);
+            pcm[2 * i + 1] = MusicShort(right[i] * gain);
         }
         return pcm;
     }
@@ -56,6 +75,13 @@ public static class PcmWriter
         var copy = new float[samples.Length];
         for (var i = 0; i < samples.Length; i++) copy[i] = Knee(samples[i]);
         return copy;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static short MusicShort(float x)
+    {
+        if (x > MusicKneeStart || x < -MusicKneeStart) x = Shaping.SoftKnee(x, MusicKneeStart, MusicCeiling);
+        return (short)MathF.Round(x * FullScale);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -8,7 +8,7 @@ namespace Brawler.Content.Scenes.Galleries;
 public sealed record ArtPage(string Title, Action<SceneObject, SceneObject> Build);
 
 /// <summary>
-/// Shows one page of the art gallery at a time; Left and Right (or the page buttons) turn the
+/// Shows one page of the art gallery at a time; Left and Right (arrows, d-pad or the page buttons) turn the
 /// pages, wrapping round at either end. A page is built when shown and destroyed when left.
 /// </summary>
 public sealed class ArtPager : Component
@@ -27,9 +27,9 @@ public sealed class ArtPager : Component
 
     protected override void OnFrame()
     {
-        var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Right)) Next();
-        else if (input.GetKeyDown(Key.Left)) Previous();
+        var direction = MenuKeys.Direction(Runtime.Input);
+        if (direction.X > 0f) Next();
+        else if (direction.X < 0f) Previous();
     }
 
     public void Next() => Show(Index + 1);

@@ -1,3 +1,4 @@
+using Brawler.Content.Audio;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Core;
 using Brawler.Engine.Input;
@@ -6,14 +7,19 @@ using Brawler.Engine.UI;
 
 namespace Brawler.Content.Scenes.Galleries;
 
-/// <summary>One clip on the sound board and its button.</summary>
-public sealed record SoundEntry(string Path, AudioClip? Clip, bool IsMusic, Button Button);
+/// <summary>One clip on the sound board and its button, with what the clip measures.</summary>
+public sealed record SoundEntry(string Path, AudioClip? Clip, bool IsMusic, Button Button)
+{
+    public ClipLevels Levels { get; } = Clip is null ? default : ClipLevels.Of(Clip);
+}
 
 /// <summary>
 /// Plays the clips of the sound gallery one at a time: a click or Enter on a clip plays it (music
 /// looping on the music source, effects once on the effect source) and stops whatever played
-/// before; choosing the clip that is playing stops it. Up and Down move the selection. The
-/// selected button shows bright in a gold frame, the playing one green; the status line tells what plays.
+/// before; choosing the clip that is playing stops it. Up and Down (arrows or d-pad) move the
+/// selection; Enter, Space or pad A chooses. The selected button shows bright in a gold frame, the
+/// playing one green; the status line tells what plays, how long it is (a track's loop length),
+/// its peak and its offset from zero.
 /// </summary>
 public sealed class SoundBoard : Component
 {
@@ -48,9 +54,10 @@ public sealed class SoundBoard : Component
     protected override void OnFrame()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Down)) Select(SelectedIndex + 1);
-        else if (input.GetKeyDown(Key.Up)) Select(SelectedIndex - 1);
-        if (input.GetKeyDown(Key.Enter)) Choose(SelectedIndex);
+        var direction = MenuKeys.Direction(input);
+        if (direction.Y < 0f) Select(SelectedIndex + 1);
+        else if (direction.Y > 0f) Select(SelectedIndex - 1);
+        if (MenuKeys.Submit(input)) Choose(SelectedIndex);
         if (PlayingEntry is { } entry && !SourceOf(entry).IsPlaying)
         {
             PlayingIndex = -1;
@@ -125,10 +132,10 @@ public sealed class SoundBoard : Component
         Progress.FillAmount = position / clip.Length;
         if (tenths == _shownTenths) return;
         _shownTenths = tenths;
-        var how = entry.IsMusic ? "looping on the music source" : "once on the effect source";
-        Status.Value = $"Playing  {entry.Path}   {position:0.0} / {clip.Length:0.00} s,  {how}";
+        var how = entry.IsMusic ? "loop" : "once";
+        Status.Value = $"Playing  {entry.Path}   {position:0.0} / {clip.Length:0.00} s {how},  {entry.Levels}";
     }
 
     private static string Describe(SoundEntry entry) =>
-        entry.Clip is null ? $"{entry.Path} (missing)" : $"{entry.Path}  ({entry.Clip.Length:0.00} s{(entry.IsMusic ? ", loops" : "")})";
+        entry.Clip is null ? $"{entry.Path} (missing)" : $"{entry.Path}  ({entry.Clip.Length:0.00} s{(entry.IsMusic ? " loop" : "")},  {entry.Levels})";
 }

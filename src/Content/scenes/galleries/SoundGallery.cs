@@ -54,7 +54,7 @@ public static class SoundGallery
         var block = GalleryKit.AddCanvas(runtime, out _);
         GalleryKit.Titles(block, Title, Hint);
 
-        var musicSource = runtime.CreateObject(MusicSourceObject).AddComponent(new AudioSource { Loop = true, Volume = MusicVolume });
+        var musicSource = runtime.CreateObject(MusicSourceObject).AddComponent(new AudioSource { Loop = true, Volume = MusicVolume, IsMusic = true });
         var effectSource = runtime.CreateObject(EffectSourceObject).AddComponent(new AudioSource());
 
         var entries = new List<SoundEntry>();

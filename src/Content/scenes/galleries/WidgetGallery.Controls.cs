@@ -34,7 +34,7 @@ public static partial class WidgetGallery
         InterfaceSprites.Promo(4), InterfaceSprites.Promo(5),
     ];
 
-    private static void ButtonsCard(SceneObject card)
+    private static Button ButtonsCard(SceneObject card)
     {
         var right = CardWidth - Inset - ButtonWidth;
         var live = GalleryKit.TextButton(card, LiveButtonObject, Inset, 112f, ButtonWidth, ButtonHeight, "Normal");
@@ -47,9 +47,10 @@ public static partial class WidgetGallery
 
         var readout = GalleryKit.LabelAt(card, "Readout", Inset, 10f, CardWidth - 2f * Inset, 40f, "", GalleryKit.BodySize, GalleryKit.BodyColor, TextAnchor.MiddleLeft, wrap: true);
         card.AddComponent(new ButtonReadout { Button = live, Label = readout });
+        return live;
     }
 
-    private static void TogglesCard(SceneObject card)
+    private static Toggle[] TogglesCard(SceneObject card)
     {
         var groupObject = GalleryKit.At(card, "Group", Inset, 52f, CardWidth - 2f * Inset, ToggleNames.Count * ToggleRowHeight);
         var group = groupObject.AddComponent(new ToggleGroup());
@@ -58,6 +59,7 @@ public static partial class WidgetGallery
             toggles[i] = ToggleRow(groupObject, ToggleNames[i], (toggles.Length - 1 - i) * ToggleRowHeight, group, i == FirstToggleOn);
         var readout = GalleryKit.LabelAt(card, "Readout", Inset, 8f, CardWidth - 2f * Inset, 42f, "", GalleryKit.BodySize, GalleryKit.BodyColor, TextAnchor.MiddleLeft, wrap: true);
         card.AddComponent(new ToggleReadout { Group = group, Toggles = toggles, Names = ToggleNames, Label = readout });
+        return toggles;
     }
 
     private static Toggle ToggleRow(SceneObject group, string name, float y, ToggleGroup toggleGroup, bool on)

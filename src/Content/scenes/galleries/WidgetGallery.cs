@@ -12,7 +12,7 @@ public static partial class WidgetGallery
 {
     public const string Name = "WidgetGallery";
     public const string Title = "Widget gallery";
-    public const string Hint = "Hover and click the buttons and toggles, drag the stick";
+    public const string Hint = "Hover and click the buttons and toggles (or reach them with the arrows), drag the stick";
 
     private const int Columns = 4;
     private const int Rows = 3;
@@ -36,8 +36,8 @@ public static partial class WidgetGallery
         TextSizeCard(Card(block, 0, 2, "TextSizeCard", "Text: size and colour"));
         TextLayoutCard(Card(block, 0, 3, "TextLayoutCard", "Text: alignment and wrapping"));
 
-        ButtonsCard(Card(block, 1, 0, "ButtonsCard", "Button: looks"));
-        TogglesCard(Card(block, 1, 1, "TogglesCard", "Toggle: exclusive group"));
+        var button = ButtonsCard(Card(block, 1, 0, "ButtonsCard", "Button: looks"));
+        var toggles = TogglesCard(Card(block, 1, 1, "TogglesCard", "Toggle: exclusive group"));
         MarkupCard(Card(block, 1, 2, "MarkupCard", "Text: markup, outline, shadow"));
         GridCard(Card(block, 1, 3, "GridCard", "GridLayout: 6 columns"));
 
@@ -46,6 +46,10 @@ public static partial class WidgetGallery
         var (x, y) = CardCorner(2, 2);
         AnimatorCard(runtime, GalleryKit.OpenCard(block, "AnimatorCard", x, y, CardWidth, CardHeight, "Animator: looping clip"), x, y);
         JoystickCard(Card(block, 2, 3, "JoystickCard", "Joystick: static"));
+
+        // The arrows or the d-pad reach the live button and the toggles; Enter, Space or pad A presses.
+        var focus = MenuButtons.FocusFrame(block);
+        MenuButtons.Navigator(block, focus, 0, null, 0, [button, .. toggles]).markerPadding = 4f;
     }
 
     private static (float X, float Y) CardCorner(int row, int column) =>

@@ -6,6 +6,8 @@ namespace Brawler.Content.Audio.Music.Tracks;
 /// The epic battle track: A minor at 150 beats a minute on the falling Am–G–F–E, with a galloping
 /// bass. A brass lead calls over the first eight bars; in the second eight the kick gallops with
 /// the bass, the stabs come in and the tune climbs to the top of the E chord before dropping home.
+/// Over the whole loop (77 s): both halves, the call again over the galloping kick with the brass an
+/// octave down, a bridge on F–C–G–E that holds back and gallops in again, then the climb twice.
 /// </summary>
 public static class LastStand
 {
@@ -35,11 +37,26 @@ public static class LastStand
     private static readonly string TomLine = Grid.Times("................", 15) + "........XxXxXXXX";
     private static readonly string CrashLine = Grid.Times("X..............." + Grid.Times("................", 3), 4);
 
+    private const string Sections = "A B a C b B";
+    private static readonly Chord[] BridgeChart = Chord.Progression("F F C C G G E E");
+    private const string BridgeLead = """
+        F4 - - - A4 - C5 -     | F5 - - - - - - -     | E5 - - - G5 - C6 -     | G5 - - - - - - -     |
+        D5 - - - G5 - B5 -     | D6 - - - B5 - G5 -   | G#5 - - - B5 - E6 -    | E5 - - - G#5 - B5 -  |
+        """;
+    private static readonly string BridgeKick = Grid.Times("X.......X.x.....", 6) + Grid.Times("X.xxX.xxX.xxX.xx", 2);
+    private static readonly string BridgeSnare = Grid.Times("................", 6) + "....X.......X..." + "X.X.X.X.XxXxXXXX";
+    private static readonly string BridgeHats = Grid.Times("x.x.x.x.x.x.x.x.", 8);
+    private static readonly string BridgeToms = Grid.Times("................", 7) + "........XxXxXXXX";
+    private static readonly string BridgeCrash = "X..............." + Grid.Times("................", 7);
+
+    /// <summary>The layer added over this track in the match's last 15 seconds.</summary>
+    public static Song ComposeFinale() => FinaleLayer.Compose(Name, Tempo, "A2", KitTuning.Punchy);
+
     public static Song Compose()
     {
         var kit = new DrumKit(KitTuning.Punchy);
         var chorus = Chart[HalfBars..];
-        return new Song(Name, Tempo, Bars,
+        var core = new Song(Name, Tempo, Bars,
         [
             new Part("kick", kit, Grid.Hits(KickLine, Drum.Kick, Sixteenth)) { Gain = 0.85f, Reverb = 0.03f },
             new Part("snare", kit, Grid.Hits(SnareLine, Drum.Snare, Sixteenth)) { Gain = 0.75f, Reverb = 0.3f },
@@ -52,5 +69,18 @@ public static class LastStand
                 { Gain = 0.3f, Pan = 0.25f, Reverb = 0.25f },
             new Part("lead", Patches.Brass, Grid.Melody(Lead, Eighth)) { Gain = 0.55f, Pan = 0.05f, Reverb = 0.35f, EchoBeats = 0.75, EchoMix = 0.2f },
         ]) { ReverbSeconds = 2.2f };
+        return Form.Arrange(core, Bridge(kit), Sections);
     }
+
+    private static Part[] Bridge(DrumKit kit) =>
+    [
+        new Part("kick", kit, Grid.Hits(BridgeKick, Drum.Kick, Sixteenth)),
+        new Part("snare", kit, Grid.Hits(BridgeSnare, Drum.Snare, Sixteenth)),
+        new Part("hats", kit, Grid.Hits(BridgeHats, Drum.ClosedHat, Sixteenth)),
+        new Part("toms", kit, Grid.Hits(BridgeToms, Drum.TomLow, Sixteenth)),
+        new Part("crash", kit, Grid.Hits(BridgeCrash, Drum.Crash, Sixteenth)),
+        new Part("bass", Patches.DriveBass, Comping.Bass(BridgeChart, Bar, c => c < 6 ? "R-------R-------" : Gallop, Sixteenth, 33)),
+        new Part("pad", Patches.WarmPad, Comping.Chords(BridgeChart, Bar, "x---", 1, 52, 0.6f)),
+        new Part("lead", Patches.Brass, Grid.Melody(BridgeLead, Eighth)),
+    ];
 }

@@ -6,7 +6,9 @@ namespace Brawler.Content.Audio.Music.Tracks;
 /// The tense battle track: D minor at 126 beats a minute over a nervous sixteenth-note bass.
 /// The first eight bars move slowly (two bars a chord) in half time; the second eight double the
 /// drums, send the strings up an octave and end on the Neapolitan E flat and A7, which tip back
-/// into D minor at the top.
+/// into D minor at the top. Over the whole loop (76 s): both halves, the slow half again under the
+/// doubled drums, a bridge on Gm–Eb–A7 over a held bass that tightens into the pulse, then the
+/// second half once more.
 /// </summary>
 public static class ShadowDuel
 {
@@ -41,12 +43,28 @@ public static class ShadowDuel
 
     private static readonly int[] StringOrder = [0, 1, 2, 1, 0, 1, 2, 3];
 
+    private const string Sections = "A B a C B";
+    private static readonly Chord[] BridgeChart = Chord.Progression("Gm Gm Eb Eb Gm Gm A7 A7");
+    private const string BridgeLead = """
+        G4 - - - - - Bb4 -     | D5 - - - - - - -     | Eb5 - - - D5 - Bb4 -   | G4 - - - - - - -     |
+        G4 - - - Bb4 - D5 -    | G5 - - - F5 - D5 -   | E5 - - - C#5 - A4 -    | C#5 - - - E5 - G5 -  |
+        """;
+    private static readonly string BridgeKick = Grid.Times("X.........x.....", 6) + Grid.Times("X..x..x...x..x..", 2);
+    private static readonly string BridgeSnare = Grid.Times("................", 6) + "........X......." + "....X...XXXXXXXX";
+    private static readonly string BridgeRim = Grid.Times("......x.......x.", 8);
+    private static readonly string BridgeShaker = Grid.Times("xoooxoooxoooxooo", 8);
+    private static readonly string BridgeToms = Grid.Times("................", 7) + "........XxXxXxXx";
+    private static readonly string BridgeCrash = "X..............." + Grid.Times("................", 7);
+
+    /// <summary>The layer added over this track in the match's last 15 seconds.</summary>
+    public static Song ComposeFinale() => FinaleLayer.Compose(Name, Tempo, "D2", KitTuning.Deep);
+
     public static Song Compose()
     {
         var kit = new DrumKit(KitTuning.Deep);
         var strings = Comping.Arpeggio(Chart[..HalfBars], Bar, StringOrder, Eighth, 50, 0.5, 0.7f)
             .Concat(Comping.Arpeggio(Chart[HalfBars..], Bar, StringOrder, Eighth, 62, 0.5, 0.75f).Select(n => n.Shift(HalfBars * Bar)));
-        return new Song(Name, Tempo, Bars,
+        var core = new Song(Name, Tempo, Bars,
         [
             new Part("kick", kit, Grid.Hits(KickLine, Drum.Kick, Sixteenth)) { Gain = 0.95f, Reverb = 0.05f },
             new Part("snare", kit, Grid.Hits(SnareLine, Drum.Snare, Sixteenth)) { Gain = 0.7f, Reverb = 0.35f },
@@ -62,5 +80,20 @@ public static class ShadowDuel
             new Part("strings", Patches.Staccato, strings) { Gain = 0.5f, Pan = -0.3f, Reverb = 0.3f },
             new Part("lead", Patches.PulseLead, Grid.Melody(Lead, Eighth)) { Gain = 0.32f, Pan = 0.1f, Reverb = 0.35f, EchoBeats = 0.75, EchoMix = 0.25f },
         ]) { ReverbSeconds = 2.4f };
+        return Form.Arrange(core, Bridge(kit), Sections);
     }
+
+    private static Part[] Bridge(DrumKit kit) =>
+    [
+        new Part("kick", kit, Grid.Hits(BridgeKick, Drum.Kick, Sixteenth)),
+        new Part("snare", kit, Grid.Hits(BridgeSnare, Drum.Snare, Sixteenth)),
+        new Part("rim", kit, Grid.Hits(BridgeRim, Drum.Rim, Sixteenth)),
+        new Part("shaker", kit, Grid.Hits(BridgeShaker, Drum.Shaker, Sixteenth)),
+        new Part("toms", kit, Grid.Hits(BridgeToms, Drum.TomLow, Sixteenth)),
+        new Part("crash", kit, Grid.Hits(BridgeCrash, Drum.Crash, Sixteenth)),
+        new Part("bass", Patches.DeepBass, Comping.Bass(BridgeChart, Bar, c => c < 6 ? "R---------------" : Pulse, Sixteenth, 31)),
+        new Part("pad", Patches.DarkPad, Comping.Chords(BridgeChart, Bar, "x---", 1, 50, 0.55f)),
+        new Part("strings", Patches.Staccato, Comping.Arpeggio(BridgeChart, Bar, StringOrder, Eighth, 50, 0.5, 0.6f)),
+        new Part("lead", Patches.PulseLead, Grid.Melody(BridgeLead, Eighth)),
+    ];
 }

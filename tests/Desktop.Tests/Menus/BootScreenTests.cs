@@ -1,0 +1,30 @@
+using Brawler.Desktop.Tests.Harness;
+
+namespace Brawler.Desktop.Tests.Menus;
+
+/// <summary>The first screen of a fresh start, while the pictures and sounds are still being made.</summary>
+public class BootScreenTests
+{
+    // The boot bar: 640 x 18 reference pixels at the centre of a 1280x720 window, filling from the left.
+    private static readonly (int X0, int Y0, int X1, int Y1) BarRightHalf = (660, 354, 956, 366);
+
+    [Fact]
+    public void The_first_frame_shows_the_progress_bar_empty_not_full()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("boot.png");
+
+        var run = BrawlerProcess.Run(["--frames", "1", "--screenshot", shot, "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        var gold = 0;
+        for (var y = BarRightHalf.Y0; y < BarRightHalf.Y1; y++)
+        for (var x = BarRightHalf.X0; x < BarRightHalf.X1; x++)
+        {
+            var (r, g, b, _) = image[x, y];
+            if (r > 200 && g > 150 && b < 120) gold++;
+        }
+        Assert.True(gold == 0, $"{gold} pixels of the bar's right half are filled on the first frame");
+    }
+}
