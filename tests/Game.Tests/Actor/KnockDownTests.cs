@@ -154,9 +154,10 @@ public sealed class KnockDownTests
             world.Step(2);
         }
 
-        Assert.Equal(10f, lifts[0].After, 0.01f);
-        Assert.Equal(8f, lifts[1].After, 0.01f);
-        Assert.Equal(6.4f, lifts[2].After, 0.01f);
+        var mass = Body(boss).Mass; // a lift is an impulse
+        Assert.Equal(10f / mass, lifts[0].After, 0.01f);
+        Assert.Equal(8f / mass, lifts[1].After, 0.01f);
+        Assert.Equal(6.4f / mass, lifts[2].After, 0.01f);
         Assert.Equal(lifts[3].Before, lifts[3].After);
         Assert.Equal(lifts[4].Before, lifts[4].After);
     }
