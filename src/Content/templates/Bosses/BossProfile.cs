@@ -59,7 +59,7 @@ public static class BossProfiles
             "slow ogre with wide hammer arcs and a slam all around"),
         new(2005, 0.82f, new Vector2(2.8f, 1.6f), 1.2f, [Blow with { ReachBeyond = 0f }], null, SkillSpawn.BeforeLastThreeThrows,
             "witch with a palm blast and a volley of three projectiles"),
-        new(2006, 0.9f, new Vector2(3.2f, 1.7f), 1.5f,
+        new(2006, 1.0f, new Vector2(3.2f, 1.7f), 1.5f,
             [Blow with { Child = Attack1Child }, Blow with { Child = Attack2Child }, Blow with { Child = Attack3Child, ReachBeyond = 0.3f, High = 1.5f }],
             new HitBoxShape(SkillChild, -0.2f, 0.3f, 0.1f, 1.4f), SkillSpawn.None,
             "warlord with a three-blow string and a wide drawing slash"),
