@@ -36,7 +36,10 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
             textures.Keep(texture);
             Collect();
         }
-        if (audio is MonoGameAudio device)
+        // The master stage reads every clip's peaks while the samples are still here.
+        var mastered = audio as MasteredOutput;
+        mastered?.LearnPeaks(AudioAssets.Generated.Clips.Select(c => c.Clip));
+        if ((mastered?.Device ?? audio) is MonoGameAudio device)
         {
             foreach (var (_, clip) in AudioAssets.Generated.Clips)
             {

@@ -20,10 +20,15 @@ public sealed partial class MainCamera
     /// <summary>Kept around each body, in world units, so a fighter is never drawn against the screen's edge.</summary>
     public const float FrameMargin = 0.25f;
 
-    /// <summary>A fighter this close to a wall (world units) is kept clear of the controls on that side.</summary>
-    public const float WallReach = 1f;
+    /// <summary>From this close to a wall (world units) a fighter begins to be kept clear of the controls on that side.</summary>
+    public const float WallReach = 2.5f;
 
     private const float MinFramingSize = 0.5f;
+
+    /// <summary>Within this distance of a wall a fighter is kept fully clear of the controls.</summary>
+    public const float WallFull = 0.75f;
+
+    private static float WallWeight(float distance) => Math.Clamp((WallReach - distance) / (WallReach - WallFull), 0f, 1f);
 
     /// <summary>How fast the view settles back to its resting height once no fighter needs it higher (per second).</summary>
     public const float FramingSpeed = 8f;
@@ -62,11 +67,16 @@ public sealed partial class MainCamera
     /// and a fighter at a wall clear of that side's controls: [lo, hi]; lo may exceed hi when the
     /// view is still too small, and then the middle is taken.
     /// </summary>
-    private (float Lo, float Hi) FramedRange(float size)
+    private (float Lo, float Hi) FramedRange(float size) => FramedRange(size, out _, out _);
+
+    /// <summary>As above; <paramref name="viewLo"/> and <paramref name="viewHi"/> leave out the controls, only keeping every body in view.</summary>
+    private (float Lo, float Hi) FramedRange(float size, out float viewLo, out float viewHi)
     {
         var halfWidth = size * Aspect;
         var lo = float.NegativeInfinity;
         var hi = float.PositiveInfinity;
+        viewLo = lo;
+        viewHi = hi;
         var registry = CharacterManager.share;
         if (registry is null) return (lo, hi);
         var area = GameSetting.RoleActiveArea;
@@ -77,10 +87,16 @@ public sealed partial class MainCamera
             var clear = (right - left) * 0.5f + FrameMargin;
             lo = MathF.Max(lo, right + FrameMargin - halfWidth);
             hi = MathF.Min(hi, left - FrameMargin + halfWidth);
-            if (right >= area.right - WallReach)
-                lo = MathF.Max(lo, right + clear - halfWidth + ControlsInset(left: false, bottom, top, size) * 2f * halfWidth);
-            if (left <= area.left + WallReach)
-                hi = MathF.Min(hi, left - clear + halfWidth - ControlsInset(left: true, bottom, top, size) * 2f * halfWidth);
+            viewLo = MathF.Max(viewLo, right + FrameMargin - halfWidth);
+            viewHi = MathF.Min(viewHi, left - FrameMargin + halfWidth);
+            // Eased in over the last stretch before a wall, so the camera glides aside instead of jumping.
+            var x = fighters[i].position.X;
+            var towardsRight = WallWeight(area.right - x);
+            if (towardsRight > 0f)
+                lo = MathF.Max(lo, right + FrameMargin - halfWidth + towardsRight * (clear - FrameMargin + ControlsInset(left: false, bottom, top, size) * 2f * halfWidth));
+            var towardsLeft = WallWeight(x - area.left);
+            if (towardsLeft > 0f)
+                hi = MathF.Min(hi, left - FrameMargin + halfWidth - towardsLeft * (clear - FrameMargin + ControlsInset(left: true, bottom, top, size) * 2f * halfWidth));
         }
         return (lo, hi);
     }
@@ -88,20 +104,23 @@ public sealed partial class MainCamera
     /// <summary>
     /// One follow step towards the hero, held where both fighters stay in view; the follow limits
     /// give way only to a fighter at a wall that must be kept clear of the controls, and then no
-    /// further than the painted scenery allows.
+    /// further than the painted scenery allows; once past them it eases back.
     /// </summary>
     private float FollowStep(float x, float heroX, float k)
     {
         if (mCamera is null) return x;
-        var (lo, hi) = FramedRange(mCamera.OrthographicSize);
+        var (lo, hi) = FramedRange(mCamera.OrthographicSize, out var viewLo, out var viewHi);
         var fits = lo <= hi;
         var target = fits ? Math.Clamp(heroX, lo, hi) : (lo + hi) * 0.5f;
         if (!float.IsFinite(target)) target = heroX;
         var next = x + (target - x) * k;
         if (fits) next = Math.Clamp(next, lo, hi);
+        else if (viewLo <= viewHi) next = Math.Clamp(next, viewLo, viewHi);
         var halfWidth = mCamera.HalfWidth;
         var min = MathF.Min(MinX, MathF.Max(float.IsFinite(hi) ? hi : MinX, sceneryLeft + halfWidth));
         var max = MathF.Max(MaxX, MathF.Min(float.IsFinite(lo) ? lo : MaxX, sceneryRight - halfWidth));
+        min = MathF.Min(min, x);
+        max = MathF.Max(max, x);
         if (next <= min) return min;
         if (next >= max) return max;
         return next;

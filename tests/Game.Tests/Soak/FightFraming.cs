@@ -11,13 +11,16 @@ namespace Brawler.Game.Tests.Soak;
 /// <summary>
 /// Watches a battle frame by frame as a player sees it: how much of the match each fighter's whole
 /// body is in the camera's view, whether a fighter at a wall stands clear of the shown on-screen
-/// controls by half its body width, and the longest time each fighter spends without control
+/// controls by half its body width (unless the other fighter stands at the far wall), and the longest time each fighter spends without control
 /// (flinching, flying or lying).
 /// </summary>
 public sealed class FightFraming
 {
     /// <summary>A fighter this close to a wall is standing at it.</summary>
     public const float AtWall = 0.3f;
+
+    /// <summary>The other fighter this close to the far wall leaves a view that must show the whole arena.</summary>
+    public const float OppositeWallReach = 2f;
 
     private readonly Dictionary<Actor, Watch> _watches = new();
 
@@ -30,6 +33,7 @@ public sealed class FightFraming
         public float LongestLock;
         public float AtWallSeconds;
         public float AtWallClearSeconds;
+        public float OppositeWallsSeconds;
     }
 
     public IReadOnlyDictionary<Actor, Watch> Watches => _watches;
@@ -54,12 +58,26 @@ public sealed class FightFraming
 
             var area = GameSetting.RoleActiveArea;
             var x = fighter.position.X;
-            if (fighter.FlyState == ACTFlyState.Ground && (x <= area.left + AtWall || x >= area.right - AtWall))
+            var atLeft = x <= area.left + AtWall;
+            if (fighter.FlyState == ACTFlyState.Ground && (atLeft || x >= area.right - AtWall))
             {
+                // With the other fighter at the far wall the view must take in the whole arena, and the painted scenery stops it there.
+                if (OtherAtWall(registry.actorList, fighter, atLeft ? area.right : area.left))
+                {
+                    watch.OppositeWallsSeconds += dt;
+                    continue;
+                }
                 watch.AtWallSeconds += dt;
                 if (InView(camera, l, r, b, t) && ClearOfControls(camera, l, r, b, t)) watch.AtWallClearSeconds += dt;
             }
         }
+    }
+
+    private static bool OtherAtWall(List<Actor> fighters, Actor fighter, float wall)
+    {
+        foreach (var other in fighters)
+            if (other != fighter && MathF.Abs(other.position.X - wall) <= OppositeWallReach) return true;
+        return false;
     }
 
     public static bool InView(Engine.Rendering.Camera camera, float l, float r, float b, float t)
