@@ -1,6 +1,7 @@
 using System.Runtime;
 using Brawler.Content;
 using Brawler.Content.Art;
+using Brawler.Content.Audio;
 using Brawler.Desktop.Audio;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Audio;
@@ -17,25 +18,44 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
 {
     public bool IsDone { get; private set; }
 
-    /// <summary>Call once per frame; does its work in the first frame that finds generation done.</summary>
+    private bool _battleMusicKept;
+
+    /// <summary>
+    /// Call once per frame; does its work in the first frame that finds generation done, and hands
+    /// over the battle music in the first frame that finds it made (it is made after the rest).
+    /// </summary>
     public void Update()
     {
-        if (IsDone || ContentWarmup.Detail != ContentDetail.Full || !ContentWarmup.IsJoined) return;
-        IsDone = true;
-        // Generation's garbage goes first, and each page's CPU copy right after its GPU copy is
-        // made, so the two copies of all the art never stand side by side.
-        GiveMemoryBack();
-        foreach (var texture in ArtLibrary.Painted.Textures)
+        if (ContentWarmup.Detail != ContentDetail.Full || !ContentWarmup.IsJoined) return;
+        if (!IsDone)
         {
-            textures.Keep(texture);
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            IsDone = true;
+            // Generation's garbage goes first, and each page's CPU copy right after its GPU copy is
+            // made, so the two copies of all the art never stand side by side.
+            GiveMemoryBack();
+            foreach (var texture in ArtLibrary.Painted.Textures)
+            {
+                textures.Keep(texture);
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+            }
+            KeepSounds(AudioAssets.MenusAndEffects(ContentDetail.Full));
+            GiveMemoryBack();
         }
-        var clips = AudioAssets.Generated.Clips.Select(c => c.Clip).ToList();
+        if (!_battleMusicKept && AudioAssets.BattleMusicAsync(ContentDetail.Full).IsCompletedSuccessfully)
+        {
+            _battleMusicKept = true;
+            KeepSounds(AudioAssets.BattleMusic(ContentDetail.Full));
+            GiveMemoryBack();
+        }
+    }
+
+    private void KeepSounds(AudioCatalogue catalogue)
+    {
+        var clips = catalogue.Clips.Select(c => c.Clip).ToList();
         // The master stage reads every clip's peaks while the samples are still here.
         var mastered = audio as MasteredOutput;
         mastered?.LearnPeaks(clips);
         if ((mastered?.Device ?? audio) is MonoGameAudio device) device.Keep(clips);
-        GiveMemoryBack();
     }
 
     private static void GiveMemoryBack()
