@@ -41,14 +41,57 @@ public static class BattleBench
         }
     }
 
+    /// <summary>
+    /// The busy battle headless in this process, as a fresh process meets it (booted as a headless
+    /// run boots, with no pixels), then again after a whole battle has been fought: a frame's
+    /// median, 99th percentile and maximum over the same frames. Start it in a process of its own.
+    /// </summary>
+    public static void RunFresh(TextWriter output)
+    {
+        output.WriteLine($"battle frame (headless, autoplay against {2001 + BusyBoss}, frames {WarmupFrames}..{WarmupFrames + MeasuredFrames}, no pixels)");
+        var fresh = FrameTimes(Content.ContentDetail.NoPixels);
+        Report(output, "fresh process", fresh);
+        RunWhole(BusyBoss, Content.ContentDetail.NoPixels);
+        Report(output, "after a whole battle", FrameTimes(Content.ContentDetail.NoPixels));
+    }
+
+    private static void Report(TextWriter output, string what, double[] sortedNs)
+    {
+        var p99 = sortedNs[(int)Math.Ceiling(sortedNs.Length * 0.99) - 1];
+        output.WriteLine($"  {what,-22} median {sortedNs[sortedNs.Length / 2] / 1000,7:0.0} us   99th percentile {p99 / 1000,7:0.0} us   max {sortedNs[^1] / 1000,8:0.0} us");
+    }
+
+    private static double[] FrameTimes(Content.ContentDetail detail)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "brawler-battle-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var rt = Battle(dir, BusyBoss, detail);
+            for (var i = 0; i < WarmupFrames; i++) rt.Frame(FrameTime);
+            var times = new double[MeasuredFrames];
+            for (var i = 0; i < MeasuredFrames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                rt.Frame(FrameTime);
+                times[i] = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
+            }
+            Array.Sort(times);
+            return times;
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
     /// <summary>The busy battle drawn at 1280x720; needs a process of its own (one MonoGame game per process).</summary>
     public static void RunDesktop(TextWriter output) => DesktopBattleBench.Run(output, BusyBoss, Seed, WarmupFrames);
 
     /// <summary>A booted runtime: the battle against <paramref name="boss"/> on autoplay, or no scene at all.</summary>
-    internal static Runtime Battle(string dir, int? boss)
+    internal static Runtime Battle(string dir, int? boss, ContentDetail detail = ContentDetail.Full)
     {
         var rt = new Runtime(new RuntimeOptions(dir) { Seed = Seed, ScreenWidth = Width, ScreenHeight = Height, AudioOutput = new HeadlessAudio { Recording = false } });
-        Boot.Start(rt);
+        Boot.Start(rt, detail);
         if (boss is { } b) GameLaunch.Open(rt, new LaunchRequest { Boss = b, Demo = true });
         else rt.CreateObject("camera").AddComponent<Camera>();
         return rt;
@@ -97,12 +140,12 @@ public static class BattleBench
         }
     }
 
-    private static void RunWhole(int? boss)
+    private static void RunWhole(int? boss, ContentDetail detail = ContentDetail.Full)
     {
         var dir = Path.Combine(Path.GetTempPath(), "brawler-battle-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var rt = Battle(dir, boss);
+            var rt = Battle(dir, boss, detail);
             for (var i = 0; i < WholeBattleFrames; i++) rt.Frame(FrameTime);
         }
         finally

@@ -9,8 +9,9 @@ namespace Brawler.Bench;
 
 /// <summary>
 /// A busy battle (autoplay, mid-fight) drawn at 1280x720 beside an empty scene drawn by the same
-/// kind of renderer: frames alternate, each measured from its engine frame to the GPU being done.
-/// Runs on SDL's offscreen driver unless another video driver is set.
+/// kind of renderer (a clear and a present): frames alternate, each measured from its engine frame
+/// to the frame presented and the GPU done. Runs on SDL's offscreen driver unless another video
+/// driver is set; under X11 the present is the window's real one.
 /// </summary>
 public static class DesktopBattleBench
 {
@@ -46,6 +47,8 @@ public static class DesktopBattleBench
         private GraphicsMetrics _battleMetrics;
         private long _battleDrawBytes;
         private int _frame;
+        private long _start;
+        private long _updated;
 
         public BenchGame(int boss, int warmup)
         {
@@ -76,24 +79,31 @@ public static class DesktopBattleBench
         protected override void Draw(GameTime gameTime)
         {
             var battle = _frame % 2 == 0;
-            var index = _frame / 2;
             var runtime = battle ? _battle : _empty;
             var renderer = battle ? _battleRenderer : _emptyRenderer;
             runtime.MakeCurrent();
             WaitForGpu(renderer);
-            var start = Stopwatch.GetTimestamp();
+            _start = Stopwatch.GetTimestamp();
             runtime.Frame(1f / 60f);
-            var updated = Stopwatch.GetTimestamp();
+            _updated = Stopwatch.GetTimestamp();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw();
             if (battle) _battleDrawBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            WaitForGpu(renderer);
-            var done = Stopwatch.GetTimestamp();
             if (battle) _battleMetrics = GraphicsDevice.Metrics;
-            (battle ? _battleUpdate : _emptyUpdate)[index] = Stopwatch.GetElapsedTime(start, updated).TotalMicroseconds;
-            (battle ? _battleDraw : _emptyDraw)[index] = Stopwatch.GetElapsedTime(updated, done).TotalMicroseconds;
-            _frame++;
             base.Draw(gameTime);
+        }
+
+        /// <summary>The present is part of the frame: on X11 it is where the picture reaches the window.</summary>
+        protected override void EndDraw()
+        {
+            base.EndDraw();
+            var battle = _frame % 2 == 0;
+            var index = _frame / 2;
+            WaitForGpu(battle ? _battleRenderer : _emptyRenderer);
+            var done = Stopwatch.GetTimestamp();
+            (battle ? _battleUpdate : _emptyUpdate)[index] = Stopwatch.GetElapsedTime(_start, _updated).TotalMicroseconds;
+            (battle ? _battleDraw : _emptyDraw)[index] = Stopwatch.GetElapsedTime(_updated, done).TotalMicroseconds;
+            _frame++;
             if (_frame >= MeasuredFrames * 2) Exit();
         }
 
@@ -111,10 +121,10 @@ public static class DesktopBattleBench
             var bd = Median(_battleDraw);
             var eu = Median(_emptyUpdate);
             var ed = Median(_emptyDraw);
-            output.WriteLine($"  {"",-14} {"engine frame",14} {"drawing",12} {"whole frame",12}");
+            output.WriteLine($"  {"",-14} {"engine frame",14} {"draw+present",12} {"whole frame",12}");
             output.WriteLine($"  {"busy battle",-14} {bu,11:0.0} us {bd,9:0.0} us {bu + bd,9:0.0} us");
             output.WriteLine($"  {"empty scene",-14} {eu,11:0.0} us {ed,9:0.0} us {eu + ed,9:0.0} us");
-            output.WriteLine($"  ratio battle/empty: whole frame {(bu + bd) / (eu + ed):0.0}x, drawing {bd / ed:0.0}x; battle frame = {(bu + bd) / 16667 * 100:0.0}% of a 60 Hz frame");
+            output.WriteLine($"  ratio battle/empty: whole frame {(bu + bd) / (eu + ed):0.0}x (target <= 3.0), drawing {bd / ed:0.0}x; battle frame = {(bu + bd) / 16667 * 100:0.0}% of a 60 Hz frame");
             output.WriteLine($"  battle per frame: {_battleMetrics.DrawCount} draw calls, {_battleMetrics.TextureCount} texture switches, {_battleMetrics.SpriteCount} sprites; drawing allocated {_battleDrawBytes / (double)MeasuredFrames:0} B/frame");
         }
 

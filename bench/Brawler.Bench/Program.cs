@@ -11,6 +11,19 @@ switch (args.FirstOrDefault())
     case "desktop-battle":
         BattleBench.RunDesktop(output);
         return;
+    case "battle-fresh":
+        BattleBench.RunFresh(output);
+        return;
+    case "generation":
+        GenerationBench.Run(output);
+        return;
+    case "empty-window":
+        EmptyWindow.Open();
+        return;
+    case "window":
+        WindowBench.Run(output);
+        OwnProcess.Run("desktop-battle", output);
+        return;
 }
 #if DEBUG
 output.WriteLine("warning: a Debug build; run with -c Release for figures worth comparing");
@@ -21,5 +34,8 @@ UiBench.Run(output);
 OwnProcess.Run("desktop", output);
 ArtBench.Run(output);
 AudioBench.Run(output);
+OwnProcess.Run("generation", output);
 BattleBench.Run(output);
+OwnProcess.Run("battle-fresh", output);
 OwnProcess.Run("desktop-battle", output);
+X11Session.Run("window", output);

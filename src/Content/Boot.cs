@@ -11,11 +11,13 @@ namespace Brawler.Content;
 /// Puts the game together in a fresh runtime: class-level settings back to their start-up
 /// values, every data file, asset and template in the resource library, and the four scenes
 /// in the director. Runs at every app start and in every test. Opens no scene. A run that draws
-/// nothing and plays to no device boots with <see cref="ContentDetail.NoPixels"/>.
+/// nothing and plays to no device boots with <see cref="ContentDetail.NoPixels"/>. A window boots
+/// holding the warm-up and calls <see cref="ContentWarmup.Release"/> once its first
+/// frame is presented, so generation does not compete with that frame.
 /// </summary>
 public static class Boot
 {
-    public static Runtime Start(Runtime runtime, ContentDetail detail = ContentDetail.Full)
+    public static Runtime Start(Runtime runtime, ContentDetail detail = ContentDetail.Full, bool holdWarmup = false)
     {
         runtime.MakeCurrent();
         StartupState.Reset();
@@ -28,7 +30,7 @@ public static class Boot
         TemplateCatalog.Register(library);
         SceneCatalog.Register(runtime);
         Galleries.Register(runtime);
-        ContentWarmup.Start(detail);
+        ContentWarmup.Start(detail, holdWarmup);
         return runtime;
     }
 }

@@ -13,6 +13,7 @@ public static class ContentWarmup
 {
     private static readonly Task?[] Started = new Task?[2];
     private static readonly bool[] Joined = new bool[2];
+    private static TaskCompletionSource? _hold;
 
     public static ContentDetail Detail { get; private set; } = ContentDetail.Full;
 
@@ -20,13 +21,39 @@ public static class ContentWarmup
     public static Task Start()
     {
         var detail = Detail;
-        lock (Started) return Started[(int)detail] ??= Task.WhenAll(ArtLibrary.PrepareAsync(detail), AudioAssets.GenerateAsync(detail));
+        lock (Started)
+            return Started[(int)detail] ??= _hold is { } hold
+                ? hold.Task.ContinueWith(_ => Begin(detail), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Unwrap()
+                : Begin(detail);
     }
 
-    internal static Task Start(ContentDetail detail)
+    private static Task Begin(ContentDetail detail) => Task.WhenAll(ArtLibrary.PrepareAsync(detail), AudioAssets.GenerateAsync(detail));
+
+    /// <summary>
+    /// With <paramref name="held"/>, the workers wait for <see cref="Release"/> (a window releases
+    /// them once its first frame is on the screen, so they do not compete with it for the cores).
+    /// </summary>
+    internal static Task Start(ContentDetail detail, bool held)
     {
         Detail = detail;
+        lock (Started)
+        {
+            Release();
+            if (held && Started[(int)detail] is null) _hold = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        }
         return Start();
+    }
+
+    /// <summary>Lets held workers start; waiting for the work releases them too.</summary>
+    public static void Release()
+    {
+        TaskCompletionSource? hold;
+        lock (Started)
+        {
+            hold = _hold;
+            _hold = null;
+        }
+        hold?.TrySetResult();
     }
 
     /// <summary>Art and sound together, 0 to 1, as the workers report it; for tools, never for the game.</summary>
@@ -41,6 +68,7 @@ public static class ContentWarmup
     /// <summary>Waits on this thread until everything is made; rethrows what the workers threw.</summary>
     public static void Join()
     {
+        Release();
         Start().GetAwaiter().GetResult();
         lock (Started) Joined[(int)Detail] = true;
     }
@@ -48,6 +76,7 @@ public static class ContentWarmup
     /// <summary>Waits for everything; a scene's background preparation.</summary>
     public static void Wait(IProgress<float> progress)
     {
+        Release();
         Start().GetAwaiter().GetResult();
         progress.Report(1f);
     }

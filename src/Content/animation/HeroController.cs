@@ -12,9 +12,9 @@ namespace Brawler.Content.Animation;
 ///
 /// | state   | frames × s   | length | hit box live           | cancel from (norm. t) into     | events (frame)                                              |
 /// |---------|--------------|--------|------------------------|--------------------------------|-------------------------------------------------------------|
-/// | atk1    | 6 × 0.07     | 0.42   | attack1Effect 2–3      | 4 (0.67): atk2, skill, dodge   | ResetAttck 0, Event_Attack1_0 2                             |
-/// | atk2    | 6 × 0.07     | 0.42   | attack2Effect 2–3      | 4 (0.67): atk3, skill, dodge   | ResetAttck 0, Event_Attack2_0 2                             |
-/// | atk3    | 7 × 0.075    | 0.525  | attack3Effect 3–4      | 5 (0.71): atk1, skill, dodge   | ResetAttck 0, Event_Attack3_0 3                             |
+/// | atk1    | 6 × 0.07     | 0.42   | attack1Effect 2–3      | 4 (0.67): atk2, skill, dodge   | ResetAttck 0, LungeForward 0, LungeStop 2, Event_Attack1_0 2 |
+/// | atk2    | 6 × 0.07     | 0.42   | attack2Effect 2–3      | 4 (0.67): atk3, skill, dodge   | ResetAttck 0, LungeForward 0, LungeStop 2, Event_Attack2_0 2 |
+/// | atk3    | 7 × 0.075    | 0.525  | attack3Effect 3–4      | 5 (0.71): atk1, skill, dodge   | ResetAttck 0, LungeForward 0, LungeStop 3, Event_Attack3_0 3 |
 /// | skill1  | 7 × 0.08     | 0.56   | skill1Effect 2–3       | 6 (0.86): dodge                | ResetSkill 0, Event_Skill1_0 0, Event_Skill1_1 2            |
 /// | skill2  | 12 × 0.06    | 0.72   | skill2Effect 2–4, 6–9  | 11 (0.92): dodge               | ResetSkill 0, Event_Skill2_0 0, Event_Skill2_1 2, TakeBigAttack 10 |
 /// | skill3  | 9 × 0.08     | 0.72   | skill3Effect 3–4       | 8 (0.89): dodge                | ResetSkill 0, Event_Skill3_0 0, Event_Skill3_1 3, TakeNormalAttack 6 |

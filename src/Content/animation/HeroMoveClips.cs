@@ -21,7 +21,10 @@ internal sealed class HeroMoveClips(HeroClips clips)
         cancelAt = At(art, art.Recovery.IsEmpty ? art.FrameCount - 1 : art.Recovery.First);
         var clip = clips.Body(art).Event(0, "ResetAttck");
         if (art.Active.IsEmpty) return clip;
+        // The hero steps in over the wind-up, so a boss pushed back by the last blow is reached by the next.
         return clip
+            .Event(0, "LungeForward")
+            .Event(art.Active.First, "LungeStop")
             .Active(ChainBoxes[attack - 1], art.Active.First, art.Active.Last)
             .Event(art.Active.First, ChainSwings[attack - 1])
             .Track(clips.Slash(attack, art));

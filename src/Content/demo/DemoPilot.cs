@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawler.Content.Animation;
 using Brawler.Engine.Core;
 using Brawler.Engine.Input;
 using Brawler.Game.Actors;
@@ -34,8 +35,6 @@ public sealed class DemoPilot : Component
     public const float CrowdingReach = 0.3f;
     public const float SkillTrySeconds = 1.1f;
     public const float SkillChance = 0.55f;
-    /// <summary>A boss's skill hurts more than its blow: worth dodging more often.</summary>
-    public const float SkillDodgeBoost = 1.6f;
     public const float DodgeReach = 2.2f;
     public const float DodgeRestSeconds = 1.5f;
     /// <summary>Nearer than this a roll carries the hero past the boss; further off, a player who keeps spacing turns and rolls away.</summary>
@@ -55,6 +54,8 @@ public sealed class DemoPilot : Component
     private float _lateTimer = -1f;
     private Key _lateKey = Key.None;
     private bool _sawStriking;
+    private bool _sawAirborne;
+    private bool _juggling;
     private int _turnFrames;
     private float _awaySide;
 
@@ -98,8 +99,11 @@ public sealed class DemoPilot : Component
     {
         var started = seen.Striking && !_sawStriking;
         _sawStriking = seen.Striking;
+        if (seen.Airborne && !_sawAirborne) _juggling = Runtime.Random.Value < Skill.JuggleChance;
+        _sawAirborne = seen.Airborne;
         var toBoss = seen.Position - hero.position;
         if (TurnToRoll()) return;
+        if (IsDown(hero)) return;
         if (started && MathF.Abs(toBoss.X) < DodgeReach && Answer(seen, stats, toBoss.X)) return;
         if (PressLate()) return;
 
@@ -111,9 +115,10 @@ public sealed class DemoPilot : Component
 
         var side = toBoss.X >= 0f ? 1f : -1f;
         var facingBoss = (int)hero.Driction == (int)side;
-        // An airborne boss is lined up by its shadow, and within the blows' height only as it comes down.
-        var depth = seen.Ground - hero.position.Y;
-        var lined = MathF.Abs(depth) <= StrikeDepth && seen.Height <= JuggleHeight;
+        // A juggler lines up with a launched boss by its shadow and strikes as it comes down within
+        // the blows' height; anyone else goes by the boss's picture and mostly waits for it to land.
+        var ground = _juggling ? seen.Ground : seen.Position.Y;
+        var lined = MathF.Abs(ground - hero.position.Y) <= StrikeDepth && (!_juggling || seen.Height <= JuggleHeight);
         var near = Skill.KeepsSpacing ? CrowdedReach : 0f;
         var inReach = MathF.Abs(toBoss.X) <= StrikeReach && MathF.Abs(toBoss.X) >= near;
         if (lined && inReach && facingBoss)
@@ -123,7 +128,7 @@ public sealed class DemoPilot : Component
         }
         Fumble(stats);
         var stand = Skill.KeepsSpacing ? (StrikeReach + CrowdedReach) * 0.5f : CrowdingReach;
-        var step = new Vector2(seen.Position.X - side * stand, seen.Ground) - hero.position;
+        var step = new Vector2(seen.Position.X - side * stand, ground) - hero.position;
         if (!facingBoss && lined && inReach) step = new Vector2(side, 0f);
         _hands!.Stick = Toward(step);
     }
@@ -133,7 +138,7 @@ public sealed class DemoPilot : Component
     {
         if (_dodgeTimer <= 0f)
         {
-            var chance = seen.State == ACTState.Skill ? MathF.Min(1f, Skill.DodgeChance * SkillDodgeBoost) : Skill.DodgeChance;
+            var chance = seen.State == ACTState.Skill ? Skill.DodgeSkillChance : Skill.DodgeBlowChance;
             if (Runtime.Random.Value < chance)
             {
                 _dodgeTimer = DodgeRestSeconds;
@@ -157,6 +162,14 @@ public sealed class DemoPilot : Component
         }
         return false;
     }
+
+    /// <summary>
+    /// Thrown, lying, flinching or getting up: nothing a player presses or pushes counts for much
+    /// then, and a stick held while getting up would turn the get-up's roll back towards the boss.
+    /// </summary>
+    private static bool IsDown(Actor hero) =>
+        !hero.canContro || hero.State is ACTState.Damage or ACTState.BigDamage_Start or ACTState.BigDamage_Fall or ACTState.BigDamage_End
+        || hero.m_ActorAnima?.IsStateWithName(FighterStates.GetUp) == true;
 
     /// <summary>Holding the stick away from the boss for a roll that follows; true while that goes on.</summary>
     private bool TurnToRoll()

@@ -15,15 +15,17 @@ public enum SkillPlan
 /// What separates one player from another, for the autoplay: how late it sees the boss move, how
 /// often its hands fumble, whether it spends skills with a plan, dodges, and walks to a pickup.
 ///
-/// | skill   | sees after | presses every | late press | wrong button | skills   | dodges a move | pickup below | spacing  |
-/// |---------|------------|---------------|------------|--------------|----------|---------------|--------------|----------|
-/// | novice  | 0.45 s     | 0.12 s (mash) | 20 %       | 10 %         | whenever | 5 %           | never        | crowds   |
-/// | average | 0.25 s     | 0.25 s        | 12 %       | 6 %          | in reach | 30 %          | 30 % health  | keeps it |
-/// | expert  | 0.12 s     | 0.25 s        | 3 %        | 1 %          | planned  | 75 %          | 50 % health  | keeps it |
+/// | skill   | sees after | presses every | late press | wrong button | skills   | juggles a launch | rolls from a blow / a skill | pickup below | spacing  |
+/// |---------|------------|---------------|------------|--------------|----------|------------------|-----------------------------|--------------|----------|
+/// | novice  | 0.45 s     | 0.12 s (mash) | 20 %       | 10 %         | whenever | never            | 5 % / 5 %                   | never        | crowds   |
+/// | average | 0.25 s     | 0.25 s        | 12 %       | 6 %          | in reach | half the time    | 30 % / 45 %                 | 30 % health  | keeps it |
+/// | expert  | 0.12 s     | 0.25 s        | 3 %        | 1 %          | planned  | always           | never / 90 %                | 50 % health  | keeps it |
 ///
 /// The odds are per press. A late press comes its reaction time plus up to
 /// <see cref="LateSpreadSeconds"/> after it was meant, often too late to chain; a wrong button
 /// fires a skill at random or rolls away. Out of reach, a fumbling player now and then swings at air.
+/// A roll saves no health (a hit still costs it; it only cannot throw the hero), so the expert
+/// keeps swinging through a boss's blow and rolls only from its skill, the move that launches.
 /// </summary>
 public sealed record PlayerSkill(
     string Name,
@@ -32,15 +34,17 @@ public sealed record PlayerSkill(
     float LateChance,
     float WasteChance,
     SkillPlan Skills,
-    float DodgeChance,
+    float JuggleChance,
+    float DodgeBlowChance,
+    float DodgeSkillChance,
     float PickupBelow,
     bool KeepsSpacing)
 {
     public const float LateSpreadSeconds = 0.3f;
 
-    public static readonly PlayerSkill Novice = new("novice", 0.45f, 0.12f, 0.20f, 0.10f, SkillPlan.Whenever, 0.05f, 0f, false);
-    public static readonly PlayerSkill Average = new("average", 0.25f, 0.25f, 0.12f, 0.06f, SkillPlan.InReach, 0.30f, 0.30f, true);
-    public static readonly PlayerSkill Expert = new("expert", 0.12f, 0.25f, 0.03f, 0.01f, SkillPlan.Planned, 0.75f, 0.50f, true);
+    public static readonly PlayerSkill Novice = new("novice", 0.45f, 0.12f, 0.20f, 0.10f, SkillPlan.Whenever, 0f, 0.05f, 0.05f, 0f, false);
+    public static readonly PlayerSkill Average = new("average", 0.25f, 0.25f, 0.12f, 0.06f, SkillPlan.InReach, 0.5f, 0.30f, 0.45f, 0.30f, true);
+    public static readonly PlayerSkill Expert = new("expert", 0.12f, 0.25f, 0.03f, 0.01f, SkillPlan.Planned, 1f, 0f, 0.9f, 0.50f, true);
 
     /// <summary>The three skills, weakest first.</summary>
     public static readonly IReadOnlyList<PlayerSkill> All = [Novice, Average, Expert];

@@ -1,3 +1,4 @@
+using Brawler.Content.Art.Arenas;
 using Brawler.Content.Art.Interface;
 using System.Numerics;
 using Brawler.Engine.Core;
@@ -21,6 +22,7 @@ public static partial class BattleScene
     public const string Name = "Battle";
     public const string RegistryObject = "CharacterManager";
     public const string CameraObject = "Main Camera";
+    public const string LensObject = "lens";
     public const string CanvasObject = MainCamera.CanvasName;
     public const string ManagerObject = "GameManager";
     public const string SuppliesObject = "Supplies";
@@ -46,8 +48,10 @@ public static partial class BattleScene
 
         var camera = runtime.CreateObject(CameraObject);
         camera.LocalPosition = CameraPosition;
-        camera.AddComponent(new Camera { OrthographicSize = CameraSize, Background = SkyColor });
-        camera.AddComponent(new MainCamera());
+        // The lens sits on a child, so a shake moves the lens about the rig while the rig follows and frames the fighters.
+        camera.CreateChild(LensObject).AddComponent(new Camera { OrthographicSize = CameraSize, Background = SkyColor });
+        camera.AddComponent(new MainCamera { sceneryLeft = ArenaLayout.Left, sceneryRight = ArenaLayout.Right });
+        camera.AddComponent(new HitStop());
 
         var joystick = BuildInterface(runtime, out var banner);
 

@@ -15,7 +15,7 @@ public static partial class MainMenuScene
     // Above the key hint's two lines at most.
     public static readonly Vector2 SavingNoticeAt = new(14f, 8f + 2.5f * MenuButtons.HintFont + 4f);
     public static readonly Vector2 SavingNoticeSize = new(330f, 60f);
-    public const float SavingNoticeFont = 18f;
+    public const float SavingNoticeFont = 16f;
     public static readonly Color SavingNoticeColor = new(1f, 0.78f, 0.3f, 1f);
 
     private static void SavingNotice(SceneObject canvas)

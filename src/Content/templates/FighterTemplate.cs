@@ -26,6 +26,13 @@ public static class FighterTemplate
     public const string LegChild = "leg";
     public const int AudioSourceCount = 3;
     public const float Mass = 1f;
+
+    /// <summary>
+    /// Gravity scale of a thrown fighter. At 1 a skill's launch rose seven units and kept the
+    /// fighter off the floor for over three seconds, far above any view that still shows the
+    /// floor; this keeps the highest throw under three units and a juggle quick.
+    /// </summary>
+    public const float LaunchGravity = 2.2f;
     public const string ShadowSpritePath = "Sprites/Effects/shadow";
     private const int ShadowOrderBelow = 5;
 
@@ -53,7 +60,7 @@ public static class FighterTemplate
         root.AddComponent(actor);
         root.AddComponent(new ActorAnima());
         root.AddComponent(new ActorMove());
-        root.AddComponent(new ActorFly());
+        root.AddComponent(new ActorFly { gravity = LaunchGravity });
         root.AddComponent(kind.MakeStats());
         root.AddComponent(new Rigidbody { GravityScale = 0f, Mass = Mass });
         var made = kind.Controller(resources);

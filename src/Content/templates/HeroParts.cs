@@ -65,6 +65,7 @@ public static class HeroParts
         attack.skill3Effect = AddBox(root, 5);
         root.AddComponent(attack);
         root.AddComponent(new HeroRoll());
+        root.AddComponent(new HeroLunge());
 
         var fx = root.CreateChild("fx");
         foreach (var (name, pivot) in Effects)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brawler.Engine.Core;
+using Brawler.Engine.Rendering;
 using Brawler.Game.Actors;
 using Brawler.Game.Battle;
 using Brawler.Game.Boss;
@@ -10,8 +11,9 @@ namespace Brawler.Content.Trace;
 /// <summary>
 /// Writes the battle's state as JSON lines: one object every <see cref="Interval"/> seconds of
 /// game time from the scene's building, and one when the scene ends. Keys: t, clock, isGame,
-/// hero and boss (id, hp, startHP, mp, startMP, x, y, state, fly, facing; the boss also mood),
-/// combo, maxCombo, pickups, result. Writing a line allocates nothing.
+/// hero and boss (id, hp, startHP, mp, startMP, x, y, state, fly, facing, canDamage, canContro;
+/// the boss also mood), combo, maxCombo, pickups, result, view (the camera's world rectangle x, y,
+/// w, h from its bottom-left corner). Writing a line allocates nothing.
 /// </summary>
 public sealed class BattleTrace : Component
 {
@@ -37,6 +39,11 @@ public sealed class BattleTrace : Component
     private static readonly JsonEncodedText MaxCombo = JsonEncodedText.Encode("maxCombo");
     private static readonly JsonEncodedText Pickups = JsonEncodedText.Encode("pickups");
     private static readonly JsonEncodedText ResultKey = JsonEncodedText.Encode("result");
+    private static readonly JsonEncodedText ViewKey = JsonEncodedText.Encode("view");
+    private static readonly JsonEncodedText W = JsonEncodedText.Encode("w");
+    private static readonly JsonEncodedText H = JsonEncodedText.Encode("h");
+    private static readonly JsonEncodedText CanDamage = JsonEncodedText.Encode("canDamage");
+    private static readonly JsonEncodedText CanContro = JsonEncodedText.Encode("canContro");
 
     private static readonly EnumNames<ACTState> States = new();
     private static readonly EnumNames<ACTFlyState> FlyStates = new();
@@ -104,6 +111,7 @@ public sealed class BattleTrace : Component
         w.WriteNumber(MaxCombo, combo is null ? 0 : Math.Max(combo.maxCombo, combo.hitCount));
         w.WriteNumber(Pickups, SupplyManager.share?.suppliesList.Count ?? 0);
         w.WriteString(ResultKey, Results.Of(CurrentResult()));
+        WriteView(w, Runtime.MainCamera);
         w.WriteEndObject();
         if (_file.EndLine() is { } failure)
         {
@@ -145,7 +153,28 @@ public sealed class BattleTrace : Component
         w.WriteString(StateKey, States.Of(actor.State));
         w.WriteString(Fly, FlyStates.Of(actor.FlyState));
         w.WriteString(Facing, Facings.Of(actor.Driction));
+        w.WriteBoolean(CanDamage, actor.canDamage);
+        w.WriteBoolean(CanContro, actor.canContro);
         if (actor is ACTAI boss) w.WriteString(Mood, Moods.Of(boss.CurrentState));
+        w.WriteEndObject();
+    }
+
+    /// <summary>The world rectangle the camera shows, from its bottom-left corner.</summary>
+    private static void WriteView(Utf8JsonWriter w, Camera? camera)
+    {
+        if (camera is null)
+        {
+            w.WriteNull(ViewKey);
+            return;
+        }
+        var centre = camera.Object.WorldPosition;
+        var halfWidth = camera.HalfWidth;
+        var halfHeight = camera.OrthographicSize;
+        w.WriteStartObject(ViewKey);
+        WriteFinite(w, X, centre.X - halfWidth);
+        WriteFinite(w, Y, centre.Y - halfHeight);
+        WriteFinite(w, W, 2f * halfWidth);
+        WriteFinite(w, H, 2f * halfHeight);
         w.WriteEndObject();
     }
 

@@ -66,17 +66,14 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
     }
 
     /// <summary>
-    /// Hands every clip to the device now and drops the clips' own samples, so each sound is held
-    /// once (by OpenAL) and the first play of a clip costs nothing.
+    /// Hands the clip to the device now and drops its own samples, so the sound is held once (by
+    /// OpenAL) and its first play costs nothing.
     /// </summary>
-    public void Keep(IEnumerable<AudioClip> clips)
+    public void Keep(AudioClip clip)
     {
-        foreach (var clip in clips)
-        {
-            if (clip.Samples.Length == 0) continue;
-            Entry(clip);
-            clip.ReleaseSamples();
-        }
+        if (clip.Samples.Length == 0) return;
+        Entry(clip);
+        clip.ReleaseSamples();
     }
 
     private ClipEntry Entry(AudioClip clip)

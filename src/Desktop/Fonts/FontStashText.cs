@@ -8,9 +8,12 @@ namespace Brawler.Desktop.Fonts;
 
 /// <summary>
 /// Text from a TrueType file rasterised by FontStashSharp into one large glyph atlas, so all the
-/// text of a frame comes from one texture. Each size is rasterised at whole pixels and scaled to
-/// the exact size; measuring uses one reference size scaled linearly, so the layout's widths do
-/// not depend on the window size.
+/// text of a frame comes from one texture. Glyphs are rasterised at a few sizes only (see
+/// <see cref="RasterSize"/>) and scaled down to the exact size, so text that grows and shrinks in
+/// an animation does not rasterise a new size every frame. An outline is baked into the glyphs
+/// (FontStashSharp's stroked effect), so outlined text is one pass, not one per direction.
+/// Measuring uses one reference size scaled linearly, so the layout's widths do not depend on the
+/// window size.
 /// </summary>
 public sealed class FontStashText : ITextDrawer, IDisposable
 {
@@ -18,6 +21,12 @@ public sealed class FontStashText : ITextDrawer, IDisposable
     private const int MinSize = 4;
     private const int MaxSize = 256;
     private const int MeasureSize = 64;
+    /// <summary>Raster sizes grow by this factor (about 12 %): a glyph is never scaled down by more.</summary>
+    private const float SizeStep = 1.125f;
+    private const int MaxOutline = 8;
+
+    /// <summary>The sizes glyphs are rasterised at, from <see cref="MinSize"/> to <see cref="MaxSize"/>.</summary>
+    private static readonly int[] RasterSizes = BuildRasterSizes();
 
     private readonly FontSystem _fonts;
     private readonly DynamicSpriteFont?[] _bySize = new DynamicSpriteFont?[MaxSize + 1];
@@ -49,12 +58,36 @@ public sealed class FontStashText : ITextDrawer, IDisposable
     public void Draw(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color)
     {
         if (text.Length == 0 || size <= 0f) return;
-        var px = Pixels(size);
+        var px = RasterSize(size);
         var scale = size / px;
         Font(px).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale));
     }
 
-    private static int Pixels(float size) => Math.Clamp((int)MathF.Round(size), MinSize, MaxSize);
+    public void DrawOutlined(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color, float outline, XnaColor outlineColor)
+    {
+        if (text.Length == 0 || size <= 0f) return;
+        var px = RasterSize(size);
+        var scale = size / px;
+        // The stroke is laid around the glyph at raster size, so it is as wide there as it must look once scaled.
+        var stroke = Math.Clamp((int)MathF.Round(outline / scale), 1, MaxOutline);
+        Font(px).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale), effect: FontSystemEffect.Stroked, effectAmount: stroke);
+    }
+
+    /// <summary>The smallest raster size at or above <paramref name="size"/>: glyphs are only ever scaled down, a little.</summary>
+    internal static int RasterSize(float size)
+    {
+        var want = Math.Clamp((int)MathF.Ceiling(size - 0.01f), MinSize, MaxSize);
+        var i = Array.BinarySearch(RasterSizes, want);
+        return RasterSizes[i >= 0 ? i : ~i];
+    }
+
+    private static int[] BuildRasterSizes()
+    {
+        var sizes = new List<int>();
+        for (var s = MinSize; s < MaxSize; s = Math.Max(s + 1, (int)(s * SizeStep))) sizes.Add(s);
+        sizes.Add(MaxSize);
+        return sizes.ToArray();
+    }
 
     private DynamicSpriteFont Font(int px) => _bySize[px] ??= _fonts.GetFont(px);
 

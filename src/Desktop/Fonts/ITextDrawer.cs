@@ -16,4 +16,11 @@ public interface ITextDrawer : ITextMeasurer
 
     /// <summary>Draws one line with its top-left corner at <paramref name="position"/>; <paramref name="color"/> is premultiplied.</summary>
     void Draw(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color);
+
+    /// <summary>
+    /// Draws one line with a dark outline <paramref name="outline"/> pixels wide around it, in one
+    /// pass where the drawer can (an outline baked into its glyphs); <paramref name="outlineColor"/>
+    /// is premultiplied and is what a drawer that cannot bake its outline draws it in.
+    /// </summary>
+    void DrawOutlined(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color, float outline, XnaColor outlineColor);
 }

@@ -47,6 +47,16 @@ public sealed class StrokeFontText : ITextDrawer, IDisposable
 
     public float LineHeight(float fontSize) => fontSize * LineSpacing;
 
+    /// <summary>The built-in font has no baked outline: the outline is the text drawn around itself in eight directions.</summary>
+    public void DrawOutlined(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color, float outline, XnaColor outlineColor)
+    {
+        foreach (var (ox, oy) in OutlineDirections)
+            Draw(batch, text, position + new XnaVector2(ox * outline, oy * outline), size, outlineColor);
+        Draw(batch, text, position, size, color);
+    }
+
+    private static readonly (float X, float Y)[] OutlineDirections = [(-1f, 0f), (1f, 0f), (0f, -1f), (0f, 1f), (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f)];
+
     public void Draw(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color)
     {
         var scale = size / CellHeight;

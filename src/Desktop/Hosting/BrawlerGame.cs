@@ -1,3 +1,4 @@
+using Brawler.Content;
 using Brawler.Desktop.Audio;
 using Brawler.Desktop.Branding;
 using Brawler.Desktop.Input;
@@ -43,7 +44,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     private (int Width, int Height) _windowedSize;
     private bool _applyingSize;
     private bool _presented;
-    private readonly string _settingsPath;
+    private readonly string? _settingsPath;
     private DesktopSettings _settings;
 
     public BrawlerGame(RunSession session)
@@ -76,7 +77,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         var audio = DesktopAudio.Open(_options.Mute, out var audioNote);
-        _runtime = GameStartup.CreateRuntime(_options with { Width = _windowedSize.Width, Height = _windowedSize.Height }, audio);
+        _runtime = GameStartup.CreateRuntime(_options with { Width = _windowedSize.Width, Height = _windowedSize.Height }, audio, _session);
         if (audioNote is not null) _runtime.Log.Info(audioNote);
         WindowIcon.Apply(Window.Handle, _runtime.Log);
         _settings.ApplyTo(_runtime);
@@ -147,6 +148,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         if (_presented) return;
         _presented = true;
         _runtime.Log.Info(FirstFrameLine);
+        ContentWarmup.Release();
     }
 
     private void HandleHostKeys()

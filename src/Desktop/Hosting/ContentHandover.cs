@@ -12,10 +12,13 @@ namespace Brawler.Desktop.Hosting;
 /// Once the pictures and sounds are made, hands them to the GPU and the sound device, which keep
 /// their own copies, drops the CPU copies, and gives the memory generation used back to the system.
 /// The window owns its process, so nothing else needs those copies; it happens once, on the game
-/// thread, in the first frame after the game has joined generation (behind the boot screen or the loading screen).
+/// thread, in the first frame that finds generation done.
 /// </summary>
 public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
 {
+    /// <summary>About ten seconds of stereo sound.</summary>
+    private const int BigClipSamples = 1 << 20;
+
     public bool IsDone { get; private set; }
 
     private bool _battleMusicKept;
@@ -26,22 +29,25 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
     /// </summary>
     public void Update()
     {
-        if (ContentWarmup.Detail != ContentDetail.Full || !ContentWarmup.IsJoined) return;
-        if (!IsDone)
+        // Whether the workers are done only decides when memory is given back, never what the game does.
+        if (ContentWarmup.Detail != ContentDetail.Full) return;
+        if (!IsDone && ContentWarmup.Start().IsCompleted)
         {
             IsDone = true;
             // Generation's garbage goes first, and each page's CPU copy right after its GPU copy is
-            // made, so the two copies of all the art never stand side by side.
-            GiveMemoryBack();
+            // made, so the two copies of all the art never stand side by side. The big arrays are not
+            // moved (that would copy what is kept and need room for both); the space they leave is
+            // given back to the system at once.
+            Collect();
             foreach (var texture in ArtLibrary.Painted.Textures)
             {
                 textures.Keep(texture);
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+                Collect();
             }
             KeepSounds(AudioAssets.MenusAndEffects(ContentDetail.Full));
             GiveMemoryBack();
         }
-        if (!_battleMusicKept && AudioAssets.BattleMusicAsync(ContentDetail.Full).IsCompletedSuccessfully)
+        if (IsDone && !_battleMusicKept && AudioAssets.BattleMusicAsync(ContentDetail.Full).IsCompletedSuccessfully)
         {
             _battleMusicKept = true;
             KeepSounds(AudioAssets.BattleMusic(ContentDetail.Full));
@@ -51,12 +57,20 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
 
     private void KeepSounds(AudioCatalogue catalogue)
     {
-        var clips = catalogue.Clips.Select(c => c.Clip).ToList();
         // The master stage reads every clip's peaks while the samples are still here.
         var mastered = audio as MasteredOutput;
-        mastered?.LearnPeaks(clips);
-        if ((mastered?.Device ?? audio) is MonoGameAudio device) device.Keep(clips);
+        mastered?.LearnPeaks(catalogue.Clips.Select(c => c.Clip));
+        if ((mastered?.Device ?? audio) is not MonoGameAudio device) return;
+        foreach (var (_, clip) in catalogue.Clips)
+        {
+            var big = clip.Samples.Length > BigClipSamples;
+            device.Keep(clip);
+            // A long piece of music is copied on its way to the device; that copy and the samples go at once.
+            if (big) Collect();
+        }
     }
+
+    private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private static void GiveMemoryBack()
     {

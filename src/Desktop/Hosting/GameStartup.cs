@@ -14,7 +14,8 @@ public static class GameStartup
 {
     public const int FirstScene = 0;
 
-    public static Runtime CreateRuntime(LaunchOptions options, IAudioOutput audio)
+    /// <summary>Makes and boots the runtime; a <paramref name="session"/> keeps its log from the first line, for bug reports.</summary>
+    public static Runtime CreateRuntime(LaunchOptions options, IAudioOutput audio, RunSession? session = null)
     {
         var runtime = new Runtime(new RuntimeOptions(options.DataDirectory)
         {
@@ -24,11 +25,13 @@ public static class GameStartup
             AudioOutput = audio,
         });
         runtime.Log.AddSink(Log.ConsoleSink);
+        session?.KeepLog(runtime);
         var host = new DesktopHostBridge(runtime.Log);
         HostAnswers.Attach(host, runtime);
         runtime.Host = host;
-        // A headless run draws nothing and plays to no device: it needs sizes and lengths, not pixels or samples.
-        Content.Boot.Start(runtime, options.Headless ? Content.ContentDetail.NoPixels : Content.ContentDetail.Full);
+        // A headless run draws nothing and plays to no device: it needs sizes and lengths, not pixels or
+        // samples. A window holds generation back until its first frame is presented.
+        Content.Boot.Start(runtime, options.Headless ? Content.ContentDetail.NoPixels : Content.ContentDetail.Full, holdWarmup: !options.Headless);
         if (!options.DataDirectoryWritable) Game.Data.ProgressSaving.Stop($"the data folder '{options.DataDirectory}' cannot be written");
         return runtime;
     }

@@ -17,7 +17,7 @@ public static class HeadlessRunner
     public static int Run(RunSession session, TextWriter output)
     {
         var options = session.Options;
-        var runtime = GameStartup.CreateRuntime(options, new HeadlessAudio { Recording = false });
+        var runtime = GameStartup.CreateRuntime(options, new HeadlessAudio { Recording = false }, session);
         if (options.Keys is not null) runtime.InputSource = new KeyScriptInput(options.Keys, runtime.Clock);
         session.Attach(runtime);
         GameStartup.OpenFirstScene(runtime, options);

@@ -4,8 +4,8 @@ using Brawler.Desktop.Options;
 using Brawler.Desktop.Replay;
 using Brawler.Desktop.Reports;
 using Brawler.Engine.Core;
-using Brawler.Engine.Input;
 using Brawler.Engine.Diagnostics;
+using Brawler.Engine.Input;
 using Brawler.Game.Data;
 
 namespace Brawler.Desktop.Hosting;
@@ -26,6 +26,7 @@ public sealed class RunSession
     private readonly byte[]? _replayBytes;
     private readonly string _commandLine;
     private Runtime? _runtime;
+    private Runtime? _logKept;
     private int _faultWritten;
     private string? _notice;
 
@@ -66,8 +67,10 @@ public sealed class RunSession
         options = options with { Seed = options.Seed ?? Environment.TickCount };
         var reports = new BugReports(options.DataDirectory);
         var noticePath = reports.TakeNotice();
+        // The log names the whole path; the menu's short line names the bundle in the data folder.
         var notice = noticePath is null ? null : $"The last run stopped on a fault. A bug report is in {noticePath}";
-        options = options with { MenuNotice = notice };
+        var menuNotice = noticePath is null ? null : $"The last run stopped on a fault. Its bug report is in the data folder, {BugReports.FolderName}/{Path.GetFileName(noticePath)}";
+        options = options with { MenuNotice = menuNotice };
         var header = new RecordingHeader
         {
             GameVersion = GameVersion.Text,
@@ -80,7 +83,7 @@ public sealed class RunSession
             Scene = options.Scene,
             Boss = options.Boss,
             Gallery = options.Gallery == Gallery.None ? "" : options.Gallery.ToString().ToLowerInvariant(),
-            Notice = notice ?? "",
+            Notice = menuNotice ?? "",
             ProgressFiles = ReadProgress(options.DataDirectory),
         };
         var file = options.RecordPath is { } recordPath ? RecordingWriter.OpenFile(recordPath) : null;
@@ -113,11 +116,19 @@ public sealed class RunSession
         return new RunSession(options, new ReplayPlayer(recording), bytes, commandLine);
     }
 
+    /// <summary>Keeps the runtime's log for bug reports; once per runtime, as early as its host can.</summary>
+    public void KeepLog(Runtime runtime)
+    {
+        if (ReferenceEquals(_logKept, runtime)) return;
+        _logKept = runtime;
+        runtime.Log.AddSink(_log.Sink);
+    }
+
     /// <summary>Hooks the run into a runtime that has just been made, before the first frame.</summary>
     public void Attach(Runtime runtime)
     {
         _runtime = runtime;
-        runtime.Log.AddSink(_log.Sink);
+        KeepLog(runtime);
         runtime.Log.Info($"Brawler {GameVersion.Text}, seed {Options.Seed?.ToString(CultureInfo.InvariantCulture)}");
         if (_notice is not null) runtime.Log.Info(_notice);
         if (Replay is not null)
@@ -146,7 +157,12 @@ public sealed class RunSession
     /// <summary>Ends the run: the recording's file is closed, and kept in the reports folder when asked.</summary>
     public void End()
     {
-        if (Recorder is null) return;
+        if (Recorder is null)
+        {
+            // The run never reached its first frame: nothing was recorded.
+            _recordFile?.Dispose();
+            return;
+        }
         if (Recorder.FileError is { } error) _runtime?.Log.Error($"the recording '{Options.RecordPath}' stopped being written: {error}");
         if (Options.KeepRecording) WriteReport(BugReports.RunKind, "kept on request (--keep-recording)");
         Recorder.Finish();

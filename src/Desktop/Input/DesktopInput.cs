@@ -32,12 +32,7 @@ public sealed class DesktopInput(Microsoft.Xna.Framework.Game game, KeyScript? s
         if (script is not null && clock is not null) script.Apply(sample, clock.FrameCount);
     }
 
-    private static void ReadKeyboard(InputSample sample)
-    {
-        var keyboard = Keyboard.GetState();
-        foreach (var (key, engineKey) in KeyMap.Keyboard)
-            if (keyboard.IsKeyDown(key)) sample.SetKey(engineKey, true);
-    }
+    private static void ReadKeyboard(InputSample sample) => KeyboardReader.Read(Keyboard.GetState(), sample);
 
     private static void ReadGamePad(InputSample sample) => GamePadReader.Read(GamePad.GetState(PlayerIndex.One), sample);
 

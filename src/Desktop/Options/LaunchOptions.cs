@@ -28,8 +28,8 @@ public sealed record LaunchOptions
     /// <summary>False when the data folder exists but takes no files: the game plays on without saving.</summary>
     public bool DataDirectoryWritable { get; init; } = true;
 
-    /// <summary>The folder of the desktop settings (keys, volumes, window), already resolved.</summary>
-    public string ConfigDirectory { get; init; } = "";
+    /// <summary>The folder of the desktop settings (keys, volumes, window), already resolved; null when there is no home to keep them in.</summary>
+    public string? ConfigDirectory { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;

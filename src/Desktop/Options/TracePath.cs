@@ -3,8 +3,8 @@ namespace Brawler.Desktop.Options;
 /// <summary>
 /// Checks a --trace path before the game runs: the trace must go to a file the game can create or
 /// rewrite in a folder that exists. A folder, a symbolic link (emptying what it points to would
-/// touch a file the command line never named), a missing folder or a file that cannot be written
-/// is a bad value. Devices are left to the write itself, which the trace reports if it fails.
+/// touch a file the command line never named), a named pipe, a missing folder or a file that
+/// cannot be written is a bad value. Devices are left to the write itself, which the trace reports if it fails.
 /// </summary>
 public static class TracePath
 {
@@ -24,7 +24,10 @@ public static class TracePath
         if (Directory.Exists(full)) return $"'{full}' is a folder";
         var folder = Path.GetDirectoryName(full);
         if (folder is null || !Directory.Exists(folder)) return $"the folder of '{full}' does not exist";
-        if (Game.Data.PathInspector.Inspect(full) == Game.Data.PathKind.Special) return null;
+        var kind = Game.Data.PathInspector.Inspect(full);
+        // Opening a pipe for writing waits for a reader, maybe forever.
+        if (kind == Game.Data.PathKind.Pipe) return $"'{full}' is a named pipe";
+        if (kind == Game.Data.PathKind.Special) return null;
         var existed = File.Exists(full);
         try
         {

@@ -83,6 +83,9 @@ public sealed class CanvasDrawer(GraphicsDevice device, TextureCache textures, I
                 case TextEffect.Shadow:
                     text.Draw(batch, run.Text, position + new XnaVector2(dx, dy), size, effectColor);
                     break;
+                case TextEffect.Outline when IsDark(widget.EffectColor):
+                    text.DrawOutlined(batch, run.Text, position, size, Colors.Premultiplied(item.RunColor(run)), 0.5f * (MathF.Abs(dx) + MathF.Abs(dy)), effectColor);
+                    continue;
                 case TextEffect.Outline:
                     foreach (var (ox, oy) in OutlineDirections)
                         text.Draw(batch, run.Text, position + new XnaVector2(ox * MathF.Abs(dx), oy * MathF.Abs(dy)), size, effectColor);
@@ -91,6 +94,12 @@ public sealed class CanvasDrawer(GraphicsDevice device, TextureCache textures, I
             text.Draw(batch, run.Text, position, size, Colors.Premultiplied(item.RunColor(run)));
         }
     }
+
+    /// <summary>Outlines this dark are drawn baked into the glyphs, which are black; others are drawn around the text.</summary>
+    private static bool IsDark(Brawler.Engine.Rendering.Color c) => c.R < DarkOutline && c.G < DarkOutline && c.B < DarkOutline && c.A > OpaqueOutline;
+
+    private const float DarkOutline = 0.15f;
+    private const float OpaqueOutline = 0.8f;
 
     private static XnaRectangle Pixels(UiRect r)
     {

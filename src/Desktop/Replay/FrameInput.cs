@@ -22,6 +22,9 @@ public sealed class FrameInput
     public Vector2 PointerPressPosition { get; set; }
     public bool PointerReleased { get; set; }
 
+    /// <summary>A game-pad is connected (the combat buttons name its buttons then).</summary>
+    public bool PadConnected { get; set; }
+
     /// <summary>The window went to the background between the last frame and this one; an event, not a state.</summary>
     public bool FocusLost { get; set; }
 
@@ -39,6 +42,7 @@ public sealed class FrameInput
         PointerPressed = sample.PointerPressed;
         PointerPressPosition = sample.PointerPressed ? sample.PointerPressPosition : Vector2.Zero;
         PointerReleased = sample.PointerReleased;
+        PadConnected = sample.PadConnected;
     }
 
     public void CopyTo(InputSample sample)
@@ -51,5 +55,6 @@ public sealed class FrameInput
         sample.PointerPosition = PointerPosition;
         if (PointerPressed) sample.PressPointer(PointerPressPosition);
         sample.PointerReleased = PointerReleased;
+        sample.PadConnected = PadConnected;
     }
 }

@@ -37,7 +37,8 @@ public static class RecordingFormat
     public const byte HasPointerBit = 2;
     public const byte PointerPressedBit = 4;
     public const byte PointerReleasedBit = 8;
-    public const byte KnownPointerBits = 15;
+    public const byte PadConnectedBit = 16;
+    public const byte KnownPointerBits = 31;
 
     /// <summary>Bounds a reader trusts, so a damaged length can never make it allocate wildly.</summary>
     public const int MaxStringBytes = 1 << 16;

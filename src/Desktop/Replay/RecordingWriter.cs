@@ -201,7 +201,8 @@ public sealed class RecordingWriter : IDisposable
 
     private static byte PointerBits(FrameInput f) => (byte)(
         (f.PointerHeld ? RecordingFormat.PointerHeldBit : 0) | (f.HasPointer ? RecordingFormat.HasPointerBit : 0) |
-        (f.PointerPressed ? RecordingFormat.PointerPressedBit : 0) | (f.PointerReleased ? RecordingFormat.PointerReleasedBit : 0));
+        (f.PointerPressed ? RecordingFormat.PointerPressedBit : 0) | (f.PointerReleased ? RecordingFormat.PointerReleasedBit : 0) |
+        (f.PadConnected ? RecordingFormat.PadConnectedBit : 0));
 
     private void Remember(FrameInput now)
     {
@@ -213,6 +214,7 @@ public sealed class RecordingWriter : IDisposable
         _last.PointerPressed = now.PointerPressed;
         _last.PointerPressPosition = now.PointerPressPosition;
         _last.PointerReleased = now.PointerReleased;
+        _last.PadConnected = now.PadConnected;
         _last.FrameTime = now.FrameTime;
         _last.ScreenWidth = now.ScreenWidth;
         _last.ScreenHeight = now.ScreenHeight;

@@ -63,6 +63,7 @@ public sealed class ReplayPlayer
             _state.HasPointer = (f.PointerFlags & RecordingFormat.HasPointerBit) != 0;
             _state.PointerPressed = (f.PointerFlags & RecordingFormat.PointerPressedBit) != 0;
             _state.PointerReleased = (f.PointerFlags & RecordingFormat.PointerReleasedBit) != 0;
+            _state.PadConnected = (f.PointerFlags & RecordingFormat.PadConnectedBit) != 0;
         }
         if ((f.Changes & RecordingFormat.PressMoved) != 0) _state.PointerPressPosition = f.PressPosition;
         if ((f.Changes & RecordingFormat.FocusLostBefore) != 0) _state.FocusLost = true;

@@ -25,13 +25,33 @@ public static class SettingsFile
     public const string FileName = "settings.xml";
     private const string CorruptSuffix = ".corrupt";
 
-    public static string PathIn(string folder) => Path.Combine(folder, FileName);
+    /// <summary>The settings file in <paramref name="folder"/>; null (nothing read or kept) when there is no folder.</summary>
+    public static string? PathIn(string? folder) => string.IsNullOrEmpty(folder) ? null : Path.Combine(folder, FileName);
 
-    public static DesktopSettings Load(string path, Log log)
+    /// <summary>A settings file is a few hundred bytes; anything far larger is not one.</summary>
+    public const long MaxBytes = 64 * 1024;
+
+    public static DesktopSettings Load(string? path, Log log)
     {
-        if (!File.Exists(path)) return new DesktopSettings();
+        if (path is null)
+        {
+            log.Warn("settings: there is no home folder to keep them in; this run uses the defaults and keeps no changes");
+            return new DesktopSettings();
+        }
+        switch (PathInspector.Inspect(path))
+        {
+            case PathKind.Missing:
+                return new DesktopSettings();
+            case PathKind.RegularFile:
+                break;
+            case var kind:
+                // A pipe would block the start for ever, and a folder cannot be read: neither is opened.
+                log.Warn($"settings '{path}' is {PathInspector.Describe(kind)}, not a file; using the defaults");
+                return new DesktopSettings();
+        }
         try
         {
+            if (new FileInfo(path).Length > MaxBytes) throw new FormatException($"it is larger than {MaxBytes} bytes");
             var settings = Parse(XDocument.Parse(File.ReadAllText(path)));
             if (settings.KeysProblem() is { } problem) throw new FormatException(problem);
             return settings;
@@ -50,8 +70,9 @@ public static class SettingsFile
     }
 
     /// <summary>Writes the settings; a failure is logged, never thrown, since the game can go on without them.</summary>
-    public static void Save(string path, DesktopSettings settings, Log log)
+    public static void Save(string? path, DesktopSettings settings, Log log)
     {
+        if (path is null) return;
         try
         {
             IOUntility.CreateFile(path, Format(settings).ToString());

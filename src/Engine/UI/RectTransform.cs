@@ -116,6 +116,17 @@ public sealed class RectTransform : Component
         return new LayoutFrame(parent.ToCanvas(pivot), parent.Scale * OwnScale(obj), local);
     }
 
+    /// <summary>
+    /// Where the rectangle is on the screen now, worked out from its canvas down. Unlike
+    /// <see cref="ScreenRect"/>, which the layout pass fills when the interface is drawn or
+    /// pointed at, it does not depend on whether a frame has been drawn.
+    /// </summary>
+    public UiRect CurrentScreenRect()
+    {
+        var onCanvas = FrameOf(Object).CanvasRect;
+        return Canvas.RootOf(Object) is { } canvas ? canvas.CanvasToScreen(onCanvas) : onCanvas;
+    }
+
     /// <summary>Computes an object's frame from its canvas down, without the layout pass.</summary>
     internal static LayoutFrame FrameOf(SceneObject obj)
     {

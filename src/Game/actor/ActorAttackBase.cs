@@ -17,6 +17,9 @@ public abstract class ActorAttackBase : Component
     public ActorAnima? m_ActorAnima;
     public Actor? m_Actor;
 
+    /// <summary>Whether the last hit this component dealt was a heavy one (the hero's camera kick grows with it).</summary>
+    public bool lastHitWasHeavy;
+
     protected override void OnCreate()
     {
         m_ActorAnima = GetComponent<ActorAnima>();
@@ -32,15 +35,19 @@ public abstract class ActorAttackBase : Component
     public void MakeAttack(Actor targetActor, int val, Vector2 force)
     {
         if (m_Actor is null) return;
-        if (Runtime.Random.Range(0, HeavyHitOdds) == HeavyHitDraw) targetActor.TakeBigDamage(m_Actor, val, force);
+        lastHitWasHeavy = Runtime.Random.Range(0, HeavyHitOdds) == HeavyHitDraw;
+        if (lastHitWasHeavy) targetActor.TakeBigDamage(m_Actor, val, force);
         else targetActor.TakeDamage(m_Actor, val, force);
+        Battle.HitStop.share?.OnHit(m_Actor, targetActor, lastHitWasHeavy);
     }
 
     /// <summary>Always a heavy hit.</summary>
     public void MakeBigAttack(Actor targetActor, int val, Vector2 force)
     {
         if (m_Actor is null) return;
+        lastHitWasHeavy = true;
         targetActor.TakeBigDamage(m_Actor, val, force);
+        Battle.HitStop.share?.OnHit(m_Actor, targetActor, heavy: true);
     }
 
     /// <summary>Straight-line distance from this fighter to <paramref name="target"/>.</summary>

@@ -7,7 +7,8 @@ namespace Brawler.Game.Actors;
 /// <summary>
 /// Carries a fighter through a knock-down: launch, flight under gravity, one bounce at the first
 /// touchdown, the fall, the landing, lying for <see cref="getUpTime"/> and getting up. The ground
-/// for an airborne fighter is the y it was launched from; hits in the air re-launch it.
+/// for an airborne fighter is the y it was launched from; hits in the air re-launch it, each a
+/// little lower, up to <see cref="juggleLimit"/> times a knock-down.
 /// </summary>
 public sealed class ActorFly : Component
 {
@@ -28,6 +29,17 @@ public sealed class ActorFly : Component
     /// <summary>Scaled seconds from the landing to getting up.</summary>
     public float getUpTime = 0.3f;
 
+    /// <summary>
+    /// Hits in the air that re-launch a fighter, per knock-down; later hits still cost health but
+    /// leave it falling, so a juggle always ends.
+    /// </summary>
+    public int juggleLimit = 3;
+
+    /// <summary>Each re-launch of a knock-down after the first lifts this share of the one before.</summary>
+    public float juggleLift = 0.8f;
+
+    private int _relaunches;
+
     public ACTFlyState flyState => m_FlyState;
 
     protected override void OnCreate()
@@ -43,16 +55,22 @@ public sealed class ActorFly : Component
     public void Fly(Vector2 force)
     {
         if (actor is null || m_Rigidbody is null) return;
+        var airborne = m_FlyState != ACTFlyState.Ground;
+        if (airborne && _relaunches >= juggleLimit) return;
         actor.canContro = false;
         m_Rigidbody.Velocity = Vector2.Zero;
-        if (m_FlyState == ACTFlyState.Ground)
+        if (!airborne)
         {
             m_ActorAnima?.PlayBigDamage_Start();
             posOnFlyStart = actor.position;
             m_FlyState = ACTFlyState.Start;
             m_Shadow?.RecordPosition();
+            _relaunches = 0;
+            Push(force);
+            return;
         }
-        Push(force);
+        Push(new Vector2(force.X, force.Y * MathF.Pow(juggleLift, _relaunches)));
+        _relaunches++;
     }
 
     // The bodies move after the physics calls, which would lift the shadow by one step's rise;
@@ -64,7 +82,8 @@ public sealed class ActorFly : Component
 
     protected override void OnPhysicsStep()
     {
-        if (m_Rigidbody is null || actor is null) return;
+        // A body held still (the hit stop) has not moved: it would seem to touch down where it was launched.
+        if (m_Rigidbody is null || actor is null || !m_Rigidbody.Enabled) return;
         switch (m_FlyState)
         {
             case ACTFlyState.Start:

@@ -67,8 +67,15 @@ public sealed partial class MainCamera
         isShakeZoom = false;
     }
 
-    /// <summary>Shakes the camera about where it is; calls overlap freely.</summary>
-    public void Shake() => Object.TweenShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness);
+    /// <summary>
+    /// Shakes the camera about where it is; calls overlap freely. A lens on a child of the camera is
+    /// shaken about the camera, so the follow and the framing keep moving the camera meanwhile.
+    /// </summary>
+    public void Shake()
+    {
+        var shaken = mCamera is not null && mCamera.Object != Object ? mCamera.Object : Object;
+        shaken.TweenShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness);
+    }
 
     /// <summary>Where <paramref name="t"/> appears on the interface canvas named "Canvas", in canvas units; zero when there is none.</summary>
     public static Vector3 WorldToUIPoint(SceneObject t)

@@ -19,6 +19,12 @@ public sealed partial class MainCamera
     protected override void OnFrame()
     {
         if (hero is null || mCamera is null) return;
+        Zoom(mCamera, hero);
+        FrameSizeAndHeight();
+    }
+
+    private void Zoom(Engine.Rendering.Camera lens, Engine.Core.SceneObject hero)
+    {
         var area = GameSetting.RoleActiveArea;
         var h = hero.WorldPosition;
         if (h.Y <= area.buttom) isFar = true;
@@ -39,8 +45,10 @@ public sealed partial class MainCamera
         // A hero pushed out of the near view (against the arena's left wall, where the camera
         // may not follow) would otherwise never be seen again: widen to the far view to find it.
         if (h.X < left || h.X > right) target = _zoomSize;
+        // The near view never comes closer than both fighters need.
+        target = MathF.Max(target, FramingSize());
         var k = MathF.Min(1f, Clock.DeltaTime * sizeSpeed);
-        mCamera.OrthographicSize += (target - mCamera.OrthographicSize) * k;
+        lens.OrthographicSize += (target - lens.OrthographicSize) * k;
     }
 
     /// <summary>Counts time towards the near view; past <paramref name="wait"/> seconds in all, the near view is wanted.</summary>

@@ -9,7 +9,9 @@ namespace Brawler.Game.Battle;
 /// The battle camera: follows the hero horizontally within [<see cref="MinX"/>, <see cref="MaxX"/>]
 /// in the physics step, zooms between a near view while the hero stands still and the far view it
 /// starts with while the hero acts or stands at the arena's edge, and tells which objects are on
-/// screen. Its combat effects (slow motion, zoom kick, shake, world to canvas) live beside it.
+/// screen. Whatever the follow and the zoom ask, it keeps both fighters whole in view (its
+/// framing, beside it), and its combat effects (slow motion, zoom kick, shake, world to canvas)
+/// live beside it too.
 /// </summary>
 public sealed partial class MainCamera : Component
 {
@@ -33,11 +35,12 @@ public sealed partial class MainCamera : Component
 
     protected override void OnStart()
     {
-        mCamera = GetComponent<Camera>();
+        mCamera = GetComponent<Camera>() ?? Object.GetComponentInChildren<Camera>();
         hero = CharacterManager.share?.currentHero?.Object;
         if (hero is null) Runtime.Log.Once("camera-no-hero", "the battle camera found no hero to follow");
         if (mCamera is null) Runtime.Log.Once("camera-no-lens", "the battle camera's object has no camera to zoom");
         else _zoomSize = mCamera.OrthographicSize;
+        _restY = Object.LocalPosition.Y;
     }
 
     protected override void OnDestroyed()
@@ -50,9 +53,7 @@ public sealed partial class MainCamera : Component
         if (hero is null) return;
         var p = Object.LocalPosition;
         var k = MathF.Min(1f, Clock.DeltaTime * followSpeed);
-        var x = p.X + (hero.WorldPosition.X - p.X) * k;
-        if (x <= MinX) x = MinX;
-        else if (x >= MaxX) x = MaxX;
+        var x = FollowStep(p.X, FollowedX(hero), k);
         Object.LocalPosition = new Vector3(x, p.Y, p.Z);
     }
 

@@ -72,7 +72,7 @@ public sealed class UIBarManager : Component
         AIIcon.Enabled = AIIcon.Sprite is not null;
     }
 
-    private static void Show(ActorDataBase data, Image? hpBar, Image? mpBar, Text? hpText, Text? mpText)
+    private void Show(ActorDataBase data, Image? hpBar, Image? mpBar, Text? hpText, Text? mpText)
     {
         if (hpBar is not null) hpBar.FillAmount = (float)data.GetHP / data.GetStartHP;
         if (mpBar is not null) mpBar.FillAmount = (float)data.GetMP / data.GetStartMP;
@@ -80,7 +80,14 @@ public sealed class UIBarManager : Component
         if (mpText is not null) mpText.Value = Ratio(data.GetMP, data.GetStartMP);
     }
 
-    private static string Ratio(int value, int max) => HudNumbers.Of(value) + "/" + HudNumbers.Of(max);
+    private string Ratio(int value, int max)
+    {
+        // A bar shows a few hundred values at most in a battle: each text is made once, not at every hit.
+        if (!_ratios.TryGetValue((value, max), out var text)) _ratios[(value, max)] = text = HudNumbers.Of(value) + "/" + HudNumbers.Of(max);
+        return text;
+    }
+
+    private readonly Dictionary<(int Value, int Max), string> _ratios = new();
 
     private T? Find<T>(string path) where T : class
     {

@@ -10,8 +10,10 @@ public enum PathKind
     Folder,
     /// <summary>A symbolic link that leads nowhere: to a missing file, or round in a loop.</summary>
     BrokenLink,
-    /// <summary>A pipe, a device or a socket: opening one can block or never end.</summary>
+    /// <summary>A device or a socket: reading one may never end.</summary>
     Special,
+    /// <summary>A named pipe: opening one waits for the other end, maybe forever.</summary>
+    Pipe,
     /// <summary>The path cannot even be looked at (a folder on the way denies it).</summary>
     Unreachable,
 }
@@ -46,7 +48,8 @@ public static class PathInspector
         PathKind.RegularFile => "a file",
         PathKind.Folder => "a folder",
         PathKind.BrokenLink => "a symbolic link that leads nowhere",
-        PathKind.Special => "a named pipe, device or socket",
+        PathKind.Special => "a device or socket",
+        PathKind.Pipe => "a named pipe",
         _ => "out of reach",
     };
 
@@ -59,6 +62,7 @@ public static class PathInspector
     private const int TypeRegular = 0x8000;
     private const int TypeDirectory = 0x4000;
     private const int TypeLink = 0xA000;
+    private const int TypePipe = 0x1000;
     private const int NoSuchEntry = 2;
     private const int NotADirectory = 20;
 
@@ -77,6 +81,7 @@ public static class PathInspector
         {
             TypeRegular => PathKind.RegularFile,
             TypeDirectory => PathKind.Folder,
+            TypePipe => PathKind.Pipe,
             _ => PathKind.Special,
         };
     }

@@ -18,6 +18,7 @@ public static class StartupState
         GameManager.ResetForBoot();
         CharacterManager.ResetForBoot();
         MainCamera.ResetForBoot();
+        HitStop.ResetForBoot();
         MapManager.ResetForBoot();
         SupplyManager.ResetForBoot();
         UIBarManager.ResetForBoot();

@@ -77,7 +77,9 @@ public sealed partial class ACTHeroAttack
     {
         if (m_ActorSound is not null) m_ActorSound.PlaySound(m_ActorSound.attack_hitOn, true);
         if (SceneShares.Missing(MainCamera.share, this)) return;
-        MainCamera.share.ShakeZoom();
+        // A heavy hit kicks the view twice as hard.
+        if (lastHitWasHeavy) MainCamera.share.ShakeBigZoom();
+        else MainCamera.share.ShakeZoom();
         if (SceneShares.Missing(UIComboManager.share, this)) return;
         UIComboManager.share.AddCombo();
     }

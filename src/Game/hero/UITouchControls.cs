@@ -16,7 +16,9 @@ namespace Brawler.Game.Hero;
 public sealed class UITouchControls : Component
 {
     public const float FadeDelay = 1.5f;
-    public const float FadeSeconds = 0.4f;
+    public const float FadeOutSeconds = 0.4f;
+    /// <summary>Quicker back than away: a thumb that lands on a faded joystick should see it at once.</summary>
+    public const float FadeInSeconds = 0.15f;
     /// <summary>Screen pixels the pointer must move to count as the player reaching for the mouse.</summary>
     public const float PointerNudge = 4f;
 
@@ -93,7 +95,7 @@ public sealed class UITouchControls : Component
     private void Fade(float target)
     {
         if (Opacity == target) return;
-        var step = Clock.UnscaledDeltaTime / FadeSeconds;
+        var step = Clock.UnscaledDeltaTime / (target > Opacity ? FadeInSeconds : FadeOutSeconds);
         Opacity = target > Opacity ? MathF.Min(target, Opacity + step) : MathF.Max(target, Opacity - step);
         for (var i = 0; i < _graphics.Count; i++)
         {

@@ -6,12 +6,14 @@ using Brawler.Engine.UI;
 namespace Brawler.Game.Screens;
 
 /// <summary>
-/// Lets the keyboard and the game-pad reach a screen's controls (<see cref="MenuKeys"/>). The arrows
-/// or the pad's directions move a focus frame to the nearest control in that direction, within
-/// about 27 degrees of it (edge to edge) (the first one shows it on the default control); going straight back returns to
-/// the control the focus came from. Enter, Space or pad A presses the focused control, or the
-/// default one while no direction has been pressed; <see cref="afterPress"/> may then move the
-/// focus on. Escape or pad B runs <see cref="back"/> when there is one. Of the
+/// Lets the keyboard and the game-pad reach a screen's controls (<see cref="MenuKeys"/>). The
+/// arrows or the pad's directions move a focus frame to the nearest control in that direction,
+/// within about 27 degrees of it, edge to edge (the first one shows it on the default control);
+/// going straight back returns to the control the focus came from. Once the keys have steered a
+/// screen (until the next pointer press), a screen or dialog that opens shows its focus on its
+/// default control at once. Enter, Space or pad A presses the focused control, or the default
+/// one while no direction has been pressed; <see cref="afterPress"/> may then move the focus on.
+/// Escape or pad B runs <see cref="back"/> when there is one. Of the
 /// navigators that are enabled and <see cref="available"/>, only the one of the highest
 /// <see cref="layer"/> listens (a dialog over its screen), and one key press is taken by one
 /// navigator only, so a press that opens or closes a dialog is not taken again by the other.
@@ -27,6 +29,8 @@ public sealed class UIKeyNavigator : Component
     private static readonly List<UIKeyNavigator> Live = new();
     private static long _takenFrame = -1;
     private static Runtime? _takenIn;
+    // Set once a navigator has been steered by keys, cleared by a pointer press: while set, a screen or dialog that opens shows its focus at once.
+    private static Runtime? _keysInUseIn;
 
     public Selectable[] controls = [];
     public int defaultIndex;
@@ -50,6 +54,7 @@ public sealed class UIKeyNavigator : Component
         Live.Clear();
         _takenIn = null;
         _takenFrame = -1;
+        _keysInUseIn = null;
     }
 
     /// <summary>The control the arrows have reached; null before the first arrow.</summary>
@@ -95,6 +100,8 @@ public sealed class UIKeyNavigator : Component
     {
         var listening = IsListening;
         if (!listening && _focus >= 0) _focus = -1;
+        if (Runtime.Input.PointerDown && _keysInUseIn == Runtime) _keysInUseIn = null;
+        if (listening && FocusedReachable is null && _keysInUseIn == Runtime && Default() is { } start) SetFocus(Array.IndexOf(controls, start), Vector2.Zero);
         if (listening && !AlreadyTaken())
         {
             var input = Runtime.Input;
@@ -107,7 +114,7 @@ public sealed class UIKeyNavigator : Component
             else if (MenuKeys.Submit(input))
             {
                 Take();
-                PressAndMoveOn(Focused ?? Default());
+                PressAndMoveOn(FocusedReachable ?? Default());
             }
             else if (back is not null && MenuKeys.Back(input))
             {
@@ -118,11 +125,18 @@ public sealed class UIKeyNavigator : Component
         PlaceMarker();
     }
 
+    /// <summary>The focused control while it can be pressed; null when it was hidden or switched off under the focus.</summary>
+    private Selectable? FocusedReachable => Focused is { } f && Reachable(f) ? f : null;
+
     private static bool IsAvailable(UIKeyNavigator n) => n.available?.Invoke() ?? true;
 
     private bool AlreadyTaken() => _takenIn == Runtime && _takenFrame == Clock.FrameCount;
 
-    private void Take() => TakeThisFrame(Runtime);
+    private void Take()
+    {
+        TakeThisFrame(Runtime);
+        _keysInUseIn = Runtime;
+    }
 
     /// <summary>This frame's menu key is spoken for: no navigator acts on it (a page asking for a new key).</summary>
     public static void TakeThisFrame(Runtime runtime)

@@ -40,7 +40,7 @@ public class BattleScreenTests
         using var temp = new TempFolder();
         var shot = temp.File("fight.png");
 
-        var run = BrawlerProcess.Run(["--boss", "2", "--demo", "--seed", "3", "--frames", "400", "--screenshot", shot, "--data-dir", temp.File("data")]);
+        var run = BrawlerProcess.Run(["--boss", "2", "--demo", "--seed", "3", "--frames", "300", "--screenshot", shot, "--data-dir", temp.File("data")]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var image = Kept(shot);

@@ -119,3 +119,23 @@ public class KeyMapTests
         return new GamePadState(default, default, buttons, dpad);
     }
 }
+
+public class KeyboardReaderTests
+{
+    public static TheoryData<Keys[], EngineKey[]> Held => new()
+    {
+        { [Keys.Enter], [EngineKey.Enter] },
+        { [Keys.LeftAlt, Keys.Enter], [EngineKey.LeftAlt] },
+        { [Keys.RightAlt, Keys.Enter], [] },
+        { [Keys.Left, Keys.J], [EngineKey.J, EngineKey.Left] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Held))]
+    public void The_keyboard_reads_as_its_keys_but_Alt_Enter_is_left_to_the_window(Keys[] held, EngineKey[] read)
+    {
+        var sample = new InputSample();
+        KeyboardReader.Read(new KeyboardState(held), sample);
+        Assert.Equal(read, Enum.GetValues<EngineKey>().Where(sample.IsHeld).ToArray());
+    }
+}

@@ -49,13 +49,14 @@ public class BadFolderTests
         Assert.Empty(Directory.GetFileSystemEntries(fresh));
     }
 
-    public enum TraceSpot { Folder, Link, MissingFolder, NotWritable }
+    public enum TraceSpot { Folder, Link, MissingFolder, NotWritable, Pipe }
 
     [Theory]
     [InlineData(TraceSpot.Folder, "is a folder")]
     [InlineData(TraceSpot.Link, "is a symbolic link")]
     [InlineData(TraceSpot.MissingFolder, "does not exist")]
     [InlineData(TraceSpot.NotWritable, "cannot be written")]
+    [InlineData(TraceSpot.Pipe, "is a named pipe")]
     public void A_trace_path_that_cannot_serve_is_a_bad_value(TraceSpot spot, string expected)
     {
         using var temp = new TempFolder();
@@ -67,6 +68,12 @@ public class BadFolderTests
             _ => "/proc/trace.jsonl",
         };
         if (spot == TraceSpot.Link) File.CreateSymbolicLink(path, temp.File("elsewhere.txt"));
+        if (spot == TraceSpot.Pipe)
+        {
+            path = temp.File("pipe");
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+            mkfifo.WaitForExit();
+        }
 
         var result = OptionParser.Parse(["--trace", path], name => name == "HOME" ? "/home/player" : null);
 

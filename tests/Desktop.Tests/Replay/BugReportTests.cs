@@ -49,7 +49,7 @@ public class BugReportTests
 
         var log = new List<string>();
         var (next, _) = Start(temp.Path, log);
-        Assert.Contains(bundle, next.Options.MenuNotice);
+        Assert.Contains("reports/" + Path.GetFileName(bundle), next.Options.MenuNotice);
         Assert.Contains(log, l => l.Contains(bundle));
         var (third, _) = Start(temp.Path);
         Assert.Null(third.Options.MenuNotice);

@@ -39,6 +39,7 @@ public class RecordingFileTests
         input.PointerPressed = frame is 66 or 70;
         input.PointerPressPosition = frame is 66 or 70 ? new Vector2(150f + frame, 210f) : Vector2.Zero;
         input.PointerReleased = frame is 66 or 72;
+        input.PadConnected = frame is >= 30 and < 100;
         input.FocusLost = frame == FocusLostBeforeFrame;
         input.FrameTime = frame % 7 == 0 ? 0.021f : 1f / 60f;
         input.ScreenWidth = frame >= 90 ? 1600 : 1280;
@@ -104,6 +105,7 @@ public class RecordingFileTests
             Assert.Equal(_expected.HasPointer, _seen.HasPointer);
             Assert.Equal(_expected.PointerPosition, _seen.PointerPosition);
             Assert.Equal((_expected.PointerPressed, _expected.PointerPressPosition, _expected.PointerReleased), (_seen.PointerPressed, _seen.PointerPressPosition, _seen.PointerReleased));
+            Assert.Equal(_expected.PadConnected, _seen.PadConnected);
         }
     }
 

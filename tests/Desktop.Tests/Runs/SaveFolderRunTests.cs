@@ -22,6 +22,19 @@ public class SaveFolderRunTests
     }
 
     [Fact]
+    public void A_trace_path_that_cannot_serve_exits_with_code_2_and_the_usage_before_anything_runs()
+    {
+        using var temp = new TempFolder();
+        var run = BrawlerProcess.Run(["--headless", "--frames", "5", "--trace", temp.Path, "--data-dir", temp.File("data")]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("is a folder", run.Stderr);
+        Assert.Contains("Usage: Brawler [options]", run.Stderr);
+        Assert.DoesNotContain("frames=", run.Stdout);
+        Assert.False(Directory.Exists(temp.File("data")));
+    }
+
+    [Fact]
     public void A_data_folder_that_takes_no_files_plays_on_and_says_once_that_progress_is_not_kept()
     {
         var run = BrawlerProcess.Run(["--headless", "--frames", "240", "--scene", "1", "--data-dir", "/proc"]);

@@ -11,6 +11,7 @@ public class BossSkillScreenTests(ITestOutputHelper output)
 {
     private const int ProbeFrames = 15 * 60;
     private static readonly int[] Seeds = [1, 2, 3];
+    private const int HealthyHero = 700;
 
     [Theory]
     [InlineData(0)]
@@ -37,7 +38,8 @@ public class BossSkillScreenTests(ITestOutputHelper output)
         foreach (var seed in Seeds)
         {
             var frames = BattleProbe.Run(boss, seed, ProbeFrames);
-            if (BattleProbe.FirstRun(frames, f => f.Boss.Anim == "skill") is { } skill) return (seed, frames, skill);
+            // A hero who only stands loses health fast; the look checks want its health bar still well filled.
+            if (BattleProbe.FirstRun(frames, f => f.Boss.Anim == "skill" && f.Hero.Hp > HealthyHero) is { } skill) return (seed, frames, skill);
         }
         throw new Xunit.Sdk.XunitException($"boss {boss} used no skill in {ProbeFrames / 60} s with seeds {string.Join(", ", Seeds)}");
     }

@@ -105,4 +105,68 @@ public sealed class SettingsFileTests
         Assert.Empty(lines);
         Assert.Equal((0.5f, 1024), (read.MusicVolume, read.WindowWidth));
     }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a named pipe")]
+    [InlineData("a dangling link")]
+    public async Task Something_not_a_file_in_its_place_is_never_opened_and_the_defaults_are_used(string what)
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("settings.xml");
+        switch (what)
+        {
+            case "a folder": Directory.CreateDirectory(path); break;
+            case "a named pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+                break;
+            case "a dangling link": File.CreateSymbolicLink(path, temp.File("nowhere")); break;
+        }
+        var (log, lines) = Recording();
+
+        // A pipe opened for reading would wait for a writer: the load must return without opening it.
+        var load = Task.Run(() => SettingsFile.Load(path, log));
+        Assert.True(await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(30))) == load, $"loading settings from {what} did not return");
+
+        Assert.Equal(new ActionKeys(Key.J, Key.PadA), (await load).Keys["attack"]);
+        Assert.Single(lines);
+    }
+
+    [Fact]
+    public void A_huge_file_is_refused_unread_and_set_aside()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("settings.xml");
+        File.WriteAllText(path, "<settings>" + new string(' ', 1 << 20) + "</settings>");
+        var (log, lines) = Recording();
+
+        var read = SettingsFile.Load(path, log);
+
+        Assert.Equal((1280, 720), (read.WindowWidth, read.WindowHeight));
+        Assert.Single(lines);
+        Assert.False(File.Exists(path));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void With_no_home_folder_there_is_no_settings_folder(string? home)
+    {
+        Assert.Null(SettingsFolder.Default(name => name == "HOME" ? home : null, systemHome: ""));
+        Assert.Equal("/h/.config/brawler", SettingsFolder.Default(name => name == "HOME" ? "/h" : null, systemHome: ""));
+        Assert.Equal("/x/brawler", SettingsFolder.Default(name => name == "XDG_CONFIG_HOME" ? "/x" : null, systemHome: ""));
+    }
+
+    [Fact]
+    public void With_no_settings_folder_nothing_is_read_or_written_and_one_line_says_so()
+    {
+        var (log, lines) = Recording();
+
+        var read = SettingsFile.Load(SettingsFile.PathIn(null), log);
+        SettingsFile.Save(SettingsFile.PathIn(null), read, log);
+
+        Assert.Equal(new ActionKeys(Key.J, Key.PadA), read.Keys["attack"]);
+        Assert.Single(lines);
+    }
 }

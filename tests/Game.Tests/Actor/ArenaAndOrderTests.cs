@@ -100,6 +100,7 @@ public sealed class ArenaAndOrderTests
         var rightEdge = MainCamera.share!.currentPosRightPoint.X;
         hero.SetPosition(new Vector2(rightEdge - 0.2f, -1f));
         boss.SetPosition(new Vector2(rightEdge + 0.3f, -1.2f));
+        MainCamera.share.Enabled = false; // it would frame the boss again
 
         world.Step();
 

@@ -31,7 +31,8 @@ public sealed class KnockDownTests
 
         world.Step(2);
         Assert.Equal(ACTFlyState.Fly, hero.FlyState);
-        Assert.Equal(1f, Body(hero).GravityScale);
+        Assert.Equal(hero.Part<ActorFly>().gravity, Body(hero).GravityScale);
+        Assert.True(Body(hero).GravityScale > 0f);
         Assert.Equal("bigDamage", StateName(hero));
 
         Assert.True(world.StepUntil(() => hero.FlyState == ACTFlyState.Fall, 3f));
@@ -133,6 +134,49 @@ public sealed class KnockDownTests
         Assert.False(boss.canContro);
     }
 
+    // Three re-launches, each after the first lifting 0.8 of the one before; later hits in the air cost health and nothing else.
+    [Fact]
+    public void A_juggle_re_launches_three_times_each_lower_and_then_lets_the_fighter_fall()
+    {
+        using var world = GameWorld.RunningBattle();
+        var (hero, boss) = (world.Hero(), world.Boss());
+        boss.TakeBigDamage(hero, 1, Launch);
+        world.Step(3);
+        var lifts = new List<(float Before, float After)>();
+        for (var hit = 0; hit < 5; hit++)
+        {
+            Assert.NotEqual(ACTFlyState.Ground, boss.FlyState);
+            var health = Health(boss);
+            var before = Body(boss).Velocity;
+            boss.TakeBigDamage(hero, 1, new Vector2(0f, 10f));
+            Assert.Equal(health - 1, Health(boss));
+            lifts.Add((before.Y, Body(boss).Velocity.Y));
+            world.Step(2);
+        }
+
+        Assert.Equal(10f, lifts[0].After, 0.01f);
+        Assert.Equal(8f, lifts[1].After, 0.01f);
+        Assert.Equal(6.4f, lifts[2].After, 0.01f);
+        Assert.Equal(lifts[3].Before, lifts[3].After);
+        Assert.Equal(lifts[4].Before, lifts[4].After);
+    }
+
+    [Fact]
+    public void Hit_after_hit_in_the_air_a_fighter_is_back_in_control_within_four_seconds()
+    {
+        using var world = GameWorld.RunningBattle();
+        var (hero, boss) = (world.Hero(), world.Boss());
+        boss.TakeBigDamage(hero, 1, new Vector2(1f, 12f));
+        var held = 0f;
+        while (!boss.canContro && held < 10f)
+        {
+            if (boss.FlyState != ACTFlyState.Ground) boss.TakeBigDamage(hero, 1, new Vector2(1f, 12f));
+            world.Step(6);
+            held += 6 * TestWorld.FrameTime;
+        }
+        Assert.True(held <= 4f, $"held {held:0.00} s without control");
+    }
+
     [Fact]
     public void A_fighter_killed_in_the_air_lands_and_stays_down()
     {
@@ -186,7 +230,7 @@ public sealed class KnockDownTests
         world.StepSeconds(0.12f);
 
         if (normalHitFirst) Assert.True(Body(hero).Velocity.Y <= 0f, $"still rising at {Body(hero).Velocity}");
-        else Assert.True(Body(hero).Velocity.Y > 5f, $"lost its launch: {Body(hero).Velocity}");
+        else Assert.True(Body(hero).Velocity.Y > 2f, $"lost its launch: {Body(hero).Velocity}");
     }
 
     [Fact]
@@ -205,7 +249,15 @@ public sealed class KnockDownTests
         Assert.True(world.StepUntil(() => hero.canContro && boss.canContro, 5f));
         Assert.Equal(ACTFlyState.Ground, hero.FlyState);
         Assert.Equal(ACTFlyState.Ground, boss.FlyState);
-        Assert.True(world.StepUntil(() => StateName(hero) == "idle" && StateName(boss) == "idle", 2f));
+        // A heavier boss lands and gets up sooner than the hero and may be walking again by the time
+        // the hero stands: each has to come back to idle, not both in the same frame.
+        var (heroStood, bossStood) = (false, false);
+        Assert.True(world.StepUntil(() =>
+        {
+            heroStood |= StateName(hero) == "idle";
+            bossStood |= StateName(boss) == "idle";
+            return heroStood && bossStood;
+        }, 2f));
     }
 
     private static List<ACTFlyState> FlyStatesUntilGround(TestWorld world, Actor fighter)

@@ -100,8 +100,9 @@ public class ArtCatalogueTests
         var sprite = ArtLibrary.Painted.Sprites[ArenaSprites.Map(index)];
         var left = -sprite.PivotX * sprite.WorldWidth;
         var bottom = -sprite.PivotY * sprite.WorldHeight;
-        Assert.InRange(left, -8.05f, -7.95f);
-        Assert.InRange(left + sprite.WorldWidth, 15.95f, 16.05f);
+        // Past both walls (x −4 and 12) far enough for the far view to stand a fighter at a wall clear of the controls.
+        Assert.InRange(left, -9.55f, -9.45f);
+        Assert.InRange(left + sprite.WorldWidth, 17.45f, 17.55f);
         Assert.InRange(bottom, -3.55f, -3.45f);
         Assert.InRange(bottom + sprite.WorldHeight, 2.95f, 3.05f);
         // The whole picture is opaque: no hole may show the clear colour behind the arena.

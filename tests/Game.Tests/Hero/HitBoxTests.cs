@@ -8,7 +8,8 @@ namespace Brawler.Game.Tests.Hero;
 
 public sealed class HitBoxTests
 {
-    private sealed record Hit(int HpLost, Vector2 Velocity, ACTFlyState Fly, Vector2 BossAt, int Combo);
+    /// <summary>What the first contact did; <see cref="Mass"/> is the boss body's, as a launch lifts a heavier boss slower.</summary>
+    private sealed record Hit(int HpLost, Vector2 Velocity, ACTFlyState Fly, Vector2 BossAt, int Combo, float Mass);
 
     private static EffectTrigger Box(ACTHeroAttack attack, string name) => name switch
     {
@@ -31,7 +32,7 @@ public sealed class HitBoxTests
         Box(b.Attack, box).OnTriggerHandle += target =>
         {
             if (first is null && target == boss)
-                first = new Hit(hpBefore - boss.m_ActorData!.hp, body.Velocity, boss.FlyState, boss.position, UIComboManager.share!.GetCombo() - comboBefore);
+                first = new Hit(hpBefore - boss.m_ActorData!.hp, body.Velocity, boss.FlyState, boss.position, UIComboManager.share!.GetCombo() - comboBefore, body.Mass);
         };
         HeroMoves.Enter(b, move);
         var facing = (int)b.Hero.Driction;
@@ -53,7 +54,7 @@ public sealed class HitBoxTests
         var hit = Strike(b, move, box);
         Assert.Equal(skill == 0 ? b.Stats.atk : b.Stats.GetSkillAtk(skill), hit.HpLost);
         Assert.NotEqual(ACTFlyState.Ground, hit.Fly);
-        Assert.Equal(new Vector2(fx, fy), hit.Velocity);
+        Assert.Equal(new Vector2(fx, fy) / hit.Mass, hit.Velocity);
         Assert.Equal(1, hit.Combo);
     }
 
@@ -76,7 +77,7 @@ public sealed class HitBoxTests
             }
             else
             {
-                Assert.Equal(new Vector2(2f, 6f), hit.Velocity);
+                Assert.Equal(new Vector2(2f, 6f) / hit.Mass, hit.Velocity);
                 launches++;
             }
         }

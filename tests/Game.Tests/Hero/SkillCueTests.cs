@@ -34,8 +34,9 @@ public sealed class SkillCueTests
     public void Only_skill_1_hits_shake_the_camera(int skill, bool shakes)
     {
         using var b = new HeroBattle();
-        var camera = MainCamera.share!.Object;
-        var restY = camera.LocalPosition.Y;
+        // The lens shakes about the camera, which meanwhile follows and frames the fighters.
+        var lens = MainCamera.share!.mCamera!.Object;
+        Assert.NotEqual(MainCamera.share.Object, lens);
         HeroMoves.Enter(b, "skill" + skill);
         b.Boss.SetPosition(b.Hero.position + new Vector2(0.8f, 0f));
 
@@ -43,7 +44,7 @@ public sealed class SkillCueTests
         for (var i = 0; i < 60; i++)
         {
             b.World.Step();
-            moved = MathF.Max(moved, MathF.Abs(camera.LocalPosition.Y - restY));
+            moved = MathF.Max(moved, new Vector2(lens.LocalPosition.X, lens.LocalPosition.Y).Length());
         }
 
         Assert.True(b.Boss.m_ActorData!.GetHP < b.Boss.m_ActorData.GetStartHP, "the skill never hit the boss");

@@ -76,7 +76,8 @@ public class TouchControlsTests
         {
             world.Input.PointerPosition = new Vector2(700f, 260f);
         }
-        world.StepSeconds(0.5f);
+        // Back promptly: a thumb that lands where the joystick was sees it at once.
+        world.StepSeconds(0.25f);
 
         Assert.False(Controls(world).IsAside);
         Assert.Equal(1f, Alpha(world, Attack));

@@ -151,6 +151,29 @@ public sealed class KeyAndPadNavigationTests
     }
 
     [Fact]
+    public void A_dialog_opened_from_the_keys_shows_its_focus_at_once_and_one_opened_after_a_click_does_not()
+    {
+        using var world = OpenSelect(1000);
+        var shop = world.Get<UIShopManager>();
+        var ok = world.Object("Canvas/Shop/Dialogue/btn_ok").GetComponent<Button>();
+
+        world.Tap(Key.Up);
+        world.Tap(Key.Up);
+        world.Tap(Key.Right); // card 3, locked
+        world.Tap(Key.Enter);
+        Assert.True(shop.IsDialogOpen);
+        Assert.Equal(ok, Navigator(world, 1).Focused);
+        Assert.True(world.Object("Canvas/Shop/Dialogue/focus").ActiveSelf);
+
+        world.Tap(Key.Escape);
+        world.Input.Tap(new System.Numerics.Vector2(5f, 400f)); // a click on nothing
+        world.Step(2);
+        shop.OpenAskMenu(UISelectManager.share!.uiCards[3]);
+        world.Step();
+        Assert.Null(Navigator(world, 1).Focused);
+    }
+
+    [Fact]
     public void No_navigator_listens_on_the_result_panel_before_it_is_shown()
     {
         using var world = ResultFixture.Battle(out _, playId: 0);

@@ -65,7 +65,7 @@ public sealed class UnusableFileTests
         });
 
         Assert.Equal(6, UISelectManager.share!.levelInfoList.Count);
-        Assert.Equal(PathKind.Special, PathInspector.Inspect(path));
+        Assert.Equal(PathKind.Pipe, PathInspector.Inspect(path));
         Assert.Single(world.LogLines, l => l.Contains(path, StringComparison.Ordinal));
     }
 
@@ -114,7 +114,7 @@ public sealed class UnusableFileTests
                 break;
             case Thing.NamedPipe:
                 using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
-                Assert.Equal(PathKind.Special, PathInspector.Inspect(path));
+                Assert.Equal(PathKind.Pipe, PathInspector.Inspect(path));
                 break;
             case Thing.Unreadable:
                 File.WriteAllText(path, "<Infos><Info coin=\"9\"/></Infos>");

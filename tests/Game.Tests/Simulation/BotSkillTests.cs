@@ -52,7 +52,7 @@ public class BotSkillTests(ITestOutputHelper output)
 
         Assert.True(novice.LateChance > average.LateChance && average.LateChance > expert.LateChance);
         Assert.True(novice.WasteChance > average.WasteChance && average.WasteChance > expert.WasteChance);
-        Assert.True(novice.DodgeChance < average.DodgeChance && average.DodgeChance < expert.DodgeChance);
+        Assert.True(novice.DodgeSkillChance < average.DodgeSkillChance && average.DodgeSkillChance < expert.DodgeSkillChance);
         Assert.Equal([SkillPlan.Whenever, SkillPlan.InReach, SkillPlan.Planned], PlayerSkill.All.Select(s => s.Skills));
         Assert.Equal(0f, novice.PickupBelow);
         Assert.True(expert.PickupBelow > average.PickupBelow);
@@ -72,7 +72,7 @@ public class BotSkillTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_few_battles_per_boss_end_with_well_formed_outcomes_and_the_expert_ahead_of_the_novice()
+    public void Two_battles_per_boss_end_with_well_formed_outcomes_and_the_expert_ahead_of_the_novice()
     {
         var folder = Path.Combine(Path.GetTempPath(), "brawler-bot-skill-" + Guid.NewGuid().ToString("N"));
         try
@@ -81,9 +81,10 @@ public class BotSkillTests(ITestOutputHelper output)
             foreach (var skill in new[] { PlayerSkill.Novice, PlayerSkill.Expert })
             {
                 health[skill.Name] = 0f;
-                for (var boss = 0; boss < 6; boss++)
+                for (var battle = 0; battle < 12; battle++)
                 {
-                    var o = BattleSimulator.Fight(boss, 100 + boss, skill, folder);
+                    var boss = battle % 6;
+                    var o = BattleSimulator.Fight(boss, 100 + battle, skill, folder);
                     output.WriteLine($"{skill.Name} against {o.Boss}: {o.ToLine()}");
                     Assert.Equal(2001 + boss, o.Boss);
                     Assert.InRange(o.MatchSeconds, 1f, 90.5f);
@@ -97,7 +98,7 @@ public class BotSkillTests(ITestOutputHelper output)
                     health[skill.Name] += o.HeroHealthShare;
                 }
             }
-            Assert.True(health["expert"] > health["novice"] + 0.5f, $"expert kept {health["expert"]:0.00} of six bars, novice {health["novice"]:0.00}");
+            Assert.True(health["expert"] > health["novice"] + 1f, $"expert kept {health["expert"]:0.00} of twelve bars, novice {health["novice"]:0.00}");
         }
         finally
         {

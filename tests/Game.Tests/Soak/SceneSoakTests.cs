@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Brawler.Engine.Input;
 using Brawler.Engine.UI;
@@ -16,7 +15,8 @@ namespace Brawler.Game.Tests.Soak;
 /// stick, and taps on whatever button the screen shows (found by the pointer, as a player's would
 /// be). Every frame nothing throws, the battle's invariants hold, the game is paused only from a
 /// running match; at the end every scene, the pause menu and a result were seen, and the progress
-/// files read clean. Set BRAWLER_SOAK_FRAMES for a longer run.
+/// files read clean. A walk that has not seen them all by its length goes on (up to five times as
+/// long). Set BRAWLER_SOAK_FRAMES for a longer run.
 /// </summary>
 public class SceneSoakTests(ITestOutputHelper output)
 {
@@ -24,7 +24,12 @@ public class SceneSoakTests(ITestOutputHelper output)
 
     private static readonly Key[] Keys = [Key.J, Key.U, Key.I, Key.O, Key.H, Key.Escape, Key.G, Key.Alpha1, Key.Enter, Key.Left, Key.Right, Key.Up, Key.Down, Key.M];
 
-    private static readonly TimeSpan LoadingLimit = TimeSpan.FromSeconds(60);
+    private static readonly HashSet<string> EverySight = ["scene 0", "scene 1", "scene 2", "scene 3", "pause", "result"];
+
+    // Background work is joined at fixed frames, so waits are counted in frames; a random walk that
+    // has not yet seen everything goes on, up to this many times its length.
+    private const int LoadingFrameLimit = 600;
+    private const int OvertimeFactor = 5;
 
     [Theory]
     [InlineData(1401)]
@@ -38,15 +43,12 @@ public class SceneSoakTests(ITestOutputHelper output)
         var breaks = new List<string>();
         world.Open(GameSetting.level_mianMenu);
         // At the first start the menu shows the making of the pictures and sounds before its buttons.
-        var limit = Stopwatch.StartNew();
-        while (world.Find<MainMenuManager>() is null && limit.Elapsed < LoadingLimit)
-        {
-            world.Step();
-            Thread.Sleep(1);
-        }
+        for (var i = 0; i < LoadingFrameLimit && world.Find<MainMenuManager>() is null; i++) world.Step();
 
-        for (long frame = 1; frame < Frames && breaks.Count < 10; frame++)
+        long frames = 0;
+        for (long frame = 1; (frame < Frames || !seen.IsSupersetOf(EverySight)) && frame < OvertimeFactor * (long)Frames && breaks.Count < 10; frame++)
         {
+            frames = frame;
             Input(world, random);
             StepThroughLoading(world);
             world.Step();
@@ -62,11 +64,11 @@ public class SceneSoakTests(ITestOutputHelper output)
             if (UIPauseManager.share is { IsOpen: true } && UIGameResult.share is { gameResult: not GameResult.None })
                 breaks.Add($"frame {frame}: the pause window is open over a result");
         }
-        output.WriteLine($"seed {seed}: {Frames} frames; seen {string.Join(", ", seen.Order())}; coins {GameManager.myCoin}");
+        output.WriteLine($"seed {seed}: {frames} frames; seen {string.Join(", ", seen.Order())}; coins {GameManager.myCoin}");
 
         Assert.Empty(breaks);
         Assert.Empty(invariants.Breaks);
-        Assert.Superset(new HashSet<string> { "scene 0", "scene 1", "scene 2", "scene 3", "pause", "result" }, seen);
+        Assert.Superset(EverySight, seen);
         var warnings = world.LogLines.Count(l => l.StartsWith("Warning", StringComparison.Ordinal) && l.Contains("progress file", StringComparison.Ordinal));
         XMLManager.GetXmlNodeListFromCache(DataFileNames.LevelLock, DataFileNames.RecordPath);
         XMLManager.GetXmlNodeListFromCache(DataFileNames.Infos, DataFileNames.RecordPath);
@@ -82,25 +84,23 @@ public class SceneSoakTests(ITestOutputHelper output)
         else if (roll < 26 && RandomButton(world, random) is { } button) world.Input.Tap(button.ScreenRect.Center);
     }
 
-    /// <summary>A button of the screen; Exit is left alone, as it ends the run.</summary>
+    /// <summary>
+    /// A button of the screen. Exit is left alone, as it ends the run, and so is the Controls
+    /// page's button: the page would soak up the walk and give its keys to other actions.
+    /// </summary>
     private static RectTransform? RandomButton(TestWorld world, Random random)
     {
         var buttons = world.FindAll<Button>()
-            .Where(b => b.Object.ActiveInHierarchy && b.Interactable && b.Object.Name != "btn_exit")
+            .Where(b => b.Object.ActiveInHierarchy && b.Interactable && b.Object.Name is not ("btn_exit" or "btn_controls"))
             .Select(b => b.GetComponent<RectTransform>())
             .OfType<RectTransform>()
             .ToList();
         return buttons.Count == 0 ? null : buttons[random.Next(buttons.Count)];
     }
 
-    // The loading screen waits for work on other threads: it gets real time, bounded, not frames.
+    // The loading screen joins its work on other threads at a fixed frame and then climbs to 100.
     private static void StepThroughLoading(TestWorld world)
     {
-        var limit = Stopwatch.StartNew();
-        while (world.Runtime.Scenes.CurrentIndex == GameSetting.level_loading && limit.Elapsed < LoadingLimit)
-        {
-            world.Step();
-            Thread.Sleep(1);
-        }
+        for (var i = 0; i < LoadingFrameLimit && world.Runtime.Scenes.CurrentIndex == GameSetting.level_loading; i++) world.Step();
     }
 }

@@ -38,6 +38,44 @@ public class TraceTests
     }
 
     [Fact]
+    public void Each_line_holds_the_view_and_the_fighters_control_and_stagger_flags()
+    {
+        using var world = new TestWorld(seed: 3);
+        var path = Path.Combine(world.DataDirectory, "trace.jsonl");
+        GameLaunch.Open(world.Runtime, new LaunchRequest { Boss = 1, Demo = true, TracePath = path });
+        world.Step();
+        world.StepSeconds(0.35f);
+        world.Press(Brawler.Engine.Input.Key.Alpha1);
+        world.StepSeconds(0.25f);
+
+        var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        foreach (var line in lines)
+        {
+            var view = line.GetProperty("view");
+            var (x, y, w, h) = (view.GetProperty("x").GetDouble(), view.GetProperty("y").GetDouble(), view.GetProperty("w").GetDouble(), view.GetProperty("h").GetDouble());
+            Assert.Equal(1280.0 / 720.0, w / h, 3);
+            foreach (var fighter in new[] { line.GetProperty("hero"), line.GetProperty("boss") })
+            {
+                Assert.InRange(fighter.GetProperty("x").GetDouble(), x, x + w);
+                Assert.InRange(fighter.GetProperty("y").GetDouble(), y, y + h);
+            }
+        }
+        // The last line is at most a tenth of a second old: the camera has barely moved since.
+        var camera = world.Runtime.MainCamera!;
+        var last = lines[^1].GetProperty("view");
+        Assert.Equal(camera.Object.WorldPosition.X - camera.HalfWidth, last.GetProperty("x").GetDouble(), 0.15);
+        Assert.Equal(camera.Object.WorldPosition.Y - camera.OrthographicSize, last.GetProperty("y").GetDouble(), 0.15);
+        Assert.Equal(2 * camera.OrthographicSize, last.GetProperty("h").GetDouble(), 0.15);
+
+        // Standing at first; both knocked down by the "1" key: no control, and lying unhittable or flying hittable.
+        Assert.True(lines[0].GetProperty("hero").GetProperty("canContro").GetBoolean());
+        Assert.True(lines[0].GetProperty("boss").GetProperty("canDamage").GetBoolean());
+        Assert.False(lines[^1].GetProperty("hero").GetProperty("canContro").GetBoolean());
+        Assert.False(lines[^1].GetProperty("boss").GetProperty("canContro").GetBoolean());
+        Assert.Equal(JsonValueKind.True, lines[^1].GetProperty("boss").GetProperty("canDamage").ValueKind);
+    }
+
+    [Fact]
     public void A_trace_path_that_cannot_be_opened_is_reported_once_and_the_battle_goes_on()
     {
         using var world = new TestWorld();

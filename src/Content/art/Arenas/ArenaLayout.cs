@@ -8,11 +8,14 @@ namespace Brawler.Content.Art.Arenas;
 /// </summary>
 public static class ArenaLayout
 {
-    public const float Left = -8f;
-    public const float Right = 16f;
+    // Wide enough that the far view can stand far enough past a wall to show a fighter there clear
+    // of the on-screen controls (the camera's framing); even about x 4, as menu backdrops crop the middle.
+    public const float Left = -9.5f;
+    public const float Right = 17.5f;
     public const float Bottom = -3.5f;
     public const float Top = 3f;
-    public const float PixelsPerUnit = 84f;
+    // The widest picture an atlas page takes (2048 pixels) at this density.
+    public const float PixelsPerUnit = 75f;
 
     public const float FloorFront = -2f;
     public const float FloorBack = -0.6f;

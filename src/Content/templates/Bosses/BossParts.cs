@@ -8,7 +8,7 @@ using Brawler.Game.Data;
 namespace Brawler.Content.Templates.Bosses;
 
 /// <summary>
-/// What a boss adds to the shared fighter tree: its pace, its hit boxes (children named after the
+/// What a boss adds to the shared fighter tree: its pace and weight, its hit boxes (children named after the
 /// attack set's fields, switched off until a clip switches them on) and its attack set.
 /// </summary>
 public static class BossParts
@@ -19,6 +19,7 @@ public static class BossParts
     public static void Add(SceneObject root, BossProfile profile)
     {
         if (root.GetComponent<ActorMove>() is { } move) move.moveSpeed = profile.MoveSpeed;
+        if (root.GetComponent<Rigidbody>() is { } body) body.Mass = profile.Weight;
         var reach = Reach(root, profile.Id);
         var attackBoxes = profile.AttackBoxes.Select(shape => HitBox(root, shape, reach)).ToArray();
         var skillBox = profile.SkillBox is { } skill ? HitBox(root, skill, reach) : null;

@@ -24,6 +24,12 @@ public static class RichText
     public static string Parse(string source, List<ColorSpan> spans)
     {
         spans.Clear();
+        // Most texts (every number of the HUD) hold no tag at all: they take no tag lists.
+        if (source.IndexOf('<') < 0)
+        {
+            if (source.Length > 0) spans.Add(new ColorSpan(0, source.Length, null));
+            return source;
+        }
         var tags = MatchedTags(source);
         if (tags.Count == 0)
         {

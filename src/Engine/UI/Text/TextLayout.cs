@@ -38,6 +38,7 @@ internal static class TextLayout
             var start = Math.Max(span.Start, line.Start);
             var end = Math.Min(span.Start + span.Length, line.End);
             if (end <= start) continue;
+            // The whole text is the usual run, and Substring gives it back without a copy.
             var piece = text.Substring(start, end - start);
             var w = measurer.Measure(piece, fontSize);
             runs.Add(new TextRun(piece, x, y, w, span.Color));
@@ -45,9 +46,13 @@ internal static class TextLayout
         }
     }
 
+    /// <summary>The lines of the text being laid out; reused, as a text that changes every frame must not allocate.</summary>
+    [ThreadStatic] private static List<Line>? _lines;
+
     private static List<Line> BreakLines(string text, float fontSize, float maxWidth, ITextMeasurer measurer)
     {
-        var lines = new List<Line>();
+        var lines = _lines ??= new List<Line>();
+        lines.Clear();
         var paragraphStart = 0;
         while (paragraphStart <= text.Length)
         {
