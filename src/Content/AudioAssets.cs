@@ -62,7 +62,7 @@ public static class AudioAssets
 
     public static AudioCatalogue BattleMusic(ContentDetail detail) => BattleMusicAsync(detail).GetAwaiter().GetResult();
 
-    public static AudioCatalogue For(ContentDetail detail) => MenusAndEffects(detail).With(BattleMusic(detail));
+    public static AudioCatalogue For(ContentDetail detail) => MenusAndEffects(detail).With(BattleMusic(detail), Paths);
 
     public static void Register(ResourceLibrary library, ContentDetail detail = ContentDetail.Full)
     {

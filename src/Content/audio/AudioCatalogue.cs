@@ -85,8 +85,12 @@ public sealed class AudioCatalogue
     public static Task<AudioCatalogue> GenerateAsync(ContentDetail detail, Action<float>? progress = null, CancellationToken cancel = default) =>
         Task.Run(() => Generate(detail, progress, cancel), cancel);
 
-    /// <summary>This catalogue's clips followed by <paramref name="other"/>'s.</summary>
-    public AudioCatalogue With(AudioCatalogue other) => new(_clips.Concat(other._clips).ToList());
+    /// <summary>This catalogue's clips and <paramref name="other"/>'s, in the order of <paramref name="paths"/>.</summary>
+    public AudioCatalogue With(AudioCatalogue other, IReadOnlyList<string> paths)
+    {
+        var index = paths.Select((p, i) => (p, i)).ToDictionary(x => x.p, x => x.i, StringComparer.Ordinal);
+        return new(_clips.Concat(other._clips).OrderBy(c => index.GetValueOrDefault(c.Path, int.MaxValue)).ToList());
+    }
 
     /// <summary>Registers every clip at its path. Call on the game thread once generation is done.</summary>
     public void RegisterInto(ResourceLibrary library)
