@@ -50,7 +50,7 @@ public static partial class BattleScene
         camera.LocalPosition = CameraPosition;
         // The lens sits on a child, so a shake moves the lens about the rig while the rig follows and frames the fighters.
         camera.CreateChild(LensObject).AddComponent(new Camera { OrthographicSize = CameraSize, Background = SkyColor });
-        camera.AddComponent(new MainCamera { sceneryLeft = ArenaLayout.Left, sceneryRight = ArenaLayout.Right });
+        camera.AddComponent(new MainCamera { sceneryLeft = ArenaLayout.Left, sceneryRight = ArenaLayout.Right, sceneryBottom = ArenaLayout.Bottom });
         camera.AddComponent(new HitStop());
 
         var joystick = BuildInterface(runtime, out var banner);

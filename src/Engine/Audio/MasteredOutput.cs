@@ -41,6 +41,9 @@ public sealed class MasteredOutput : IAudioOutput, IDisposable
         _lastUpdate = now();
     }
 
+    /// <summary>Where the voices really play.</summary>
+    public IAudioOutput Device => _device;
+
     public float MusicGain { get; private set; } = 1f;
     public float BusGain { get; private set; } = 1f;
 
@@ -156,10 +159,26 @@ public sealed class MasteredOutput : IAudioOutput, IDisposable
         return peak;
     }
 
+    /// <summary>
+    /// Reads the peaks of <paramref name="clips"/> now: call before their samples are released to
+    /// the device. A clip whose samples are gone and were never read counts as full scale throughout.
+    /// </summary>
+    public void LearnPeaks(IEnumerable<AudioClip> clips)
+    {
+        foreach (var clip in clips) PeaksOf(clip);
+    }
+
     /// <summary>The clip's peak in each 10 ms block, as a share of full scale; read once per clip.</summary>
     private float[] PeaksOf(AudioClip clip)
     {
         if (_peaks.TryGetValue(clip, out var peaks)) return peaks;
+        if (!clip.HasSamples)
+        {
+            var unknown = new float[Math.Max(1, (int)Math.Ceiling(clip.Length * BlocksPerSecond))];
+            Array.Fill(unknown, 1f);
+            _peaks.Add(clip, unknown);
+            return unknown;
+        }
         var framesPerBlock = Math.Max(1, clip.SampleRate / BlocksPerSecond);
         var count = (clip.FrameCount + framesPerBlock - 1) / framesPerBlock;
         peaks = new float[count];

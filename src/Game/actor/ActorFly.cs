@@ -36,7 +36,7 @@ public sealed class ActorFly : Component
     public int juggleLimit = 3;
 
     /// <summary>Each re-launch of a knock-down after the first lifts this share of the one before.</summary>
-    public float juggleLift = 0.8f;
+    public float juggleLift = 0.6f;
 
     private int _relaunches;
 

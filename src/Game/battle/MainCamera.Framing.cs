@@ -37,6 +37,9 @@ public sealed partial class MainCamera
     public float sceneryLeft = float.NegativeInfinity;
     public float sceneryRight = float.PositiveInfinity;
 
+    /// <summary>The painted scenery's lowest y; the scene sets it. A widened view rises rather than show below it.</summary>
+    public float sceneryBottom = float.NegativeInfinity;
+
     private float _restY;
 
     /// <summary>World extents of the fighters' bodies with the margin: left, right, bottom (feet) and top (heads).</summary>
@@ -147,14 +150,31 @@ public sealed partial class MainCamera
             var highest = span.Bottom + size;
             y = lowest <= highest ? Math.Clamp(y, lowest, highest) : (lowest + highest) * 0.5f;
         }
+        y = MathF.Max(y, sceneryBottom + mCamera.OrthographicSize);
         Object.LocalPosition = new Vector3(p.X, y, p.Z);
     }
 
-    // Until the match runs (under the opening banner) the camera centres the pair rather than the
-    // hero, so the banner in the middle of the screen falls between their faces.
-    private static float FollowedX(SceneObject hero)
+    /// <summary>After the fight begins the view stays on the pair while "Fight!" pops up (scaled seconds).</summary>
+    public const float OpeningHoldSeconds = UIBattleBanner.PopSeconds + 0.05f;
+
+    private float _fightBegunAt = float.NaN;
+
+    /// <summary>True until the match first runs, and while "Fight!" pops up: under the opening banner.</summary>
+    private bool IsOpening
     {
-        if (GameManager.share is { isGame: false } && CharacterManager.share is { } registry)
+        get
+        {
+            if (GameManager.share is null) return false;
+            if (float.IsNaN(_fightBegunAt) && GameManager.share.isGame) _fightBegunAt = Clock.Time;
+            return float.IsNaN(_fightBegunAt) || Clock.Time - _fightBegunAt < OpeningHoldSeconds;
+        }
+    }
+
+    // Under the opening banner the camera centres the pair rather than the hero, so the banner in
+    // the middle of the screen falls between their faces.
+    private float FollowedX(SceneObject hero)
+    {
+        if (IsOpening && CharacterManager.share is { } registry)
         {
             var span = 0f;
             var count = 0;
@@ -220,6 +240,7 @@ public sealed partial class MainCamera
         var bandTop = height * 0.5f - (top - cameraY) * ppu;
         var bandBottom = height * 0.5f - (bottom - cameraY) * ppu;
         var inset = 0f;
+        if (ControlsAside()) return 0f;
         if (left)
         {
             if (GameManager.share?.myJoystick is { IsShown: true } stick)
@@ -233,6 +254,16 @@ public sealed partial class MainCamera
         inset = MathF.Max(inset, InsetOf(panel.btn_skill3?.Object, false, bandTop, bandBottom, width));
         inset = MathF.Max(inset, InsetOf(panel.btn_dodge?.Object, false, bandTop, bandBottom, width));
         return inset;
+    }
+
+    private UITouchControls? _touchControls;
+
+    // Controls faded out for a player on the keys take no room.
+    private bool ControlsAside()
+    {
+        if (_touchControls is null || _touchControls.IsDestroyed)
+            _touchControls = UIInputController.share?.Object.GetComponentInParent<UITouchControls>();
+        return _touchControls is { IsAside: true };
     }
 
     private static float InsetOf(SceneObject? control, bool left, float bandTop, float bandBottom, int width)

@@ -45,8 +45,9 @@ public sealed partial class MainCamera
         // A hero pushed out of the near view (against the arena's left wall, where the camera
         // may not follow) would otherwise never be seen again: widen to the far view to find it.
         if (h.X < left || h.X > right) target = _zoomSize;
-        // The near view never comes closer than both fighters need.
-        target = MathF.Max(target, FramingSize());
+        // The near view never comes closer than both fighters need; until the fight begins the view holds on the pair.
+        var pair = FramingSize();
+        target = IsOpening ? pair : MathF.Max(target, pair);
         var k = MathF.Min(1f, Clock.DeltaTime * sizeSpeed);
         lens.OrthographicSize += (target - lens.OrthographicSize) * k;
     }

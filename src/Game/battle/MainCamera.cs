@@ -41,6 +41,16 @@ public sealed partial class MainCamera : Component
         if (mCamera is null) Runtime.Log.Once("camera-no-lens", "the battle camera's object has no camera to zoom");
         else _zoomSize = mCamera.OrthographicSize;
         _restY = Object.LocalPosition.Y;
+        // The battle opens on the pair, as close as shows them both whole (from there the view
+        // eases out to the near view the standing hero asks for), not on a pan and a zoom towards
+        // them: the opening banner in the middle then falls between their faces.
+        if (hero is not null && mCamera is not null && IsOpening)
+        {
+            var pair = FramingSize();
+            if (pair > 0f) mCamera.OrthographicSize = pair;
+            var p = Object.LocalPosition;
+            Object.LocalPosition = new Vector3(FollowStep(p.X, FollowedX(hero), 1f), p.Y, p.Z);
+        }
     }
 
     protected override void OnDestroyed()

@@ -20,7 +20,8 @@ public sealed class UIBattleBanner : Component
     public const float ReadySeconds = 1.3f;
     public const float FightSeconds = 0.8f;
     public const float PopSeconds = 0.25f;
-    public const float PopFrom = 2.2f;
+    // Large enough to burst in, small enough that the words stay between the two fighters' faces.
+    public const float PopFrom = 1.5f;
 
     public Text? bannerText;
 

@@ -134,7 +134,7 @@ public sealed class KnockDownTests
         Assert.False(boss.canContro);
     }
 
-    // Three re-launches, each after the first lifting 0.8 of the one before; later hits in the air cost health and nothing else.
+    // Three re-launches, each after the first lifting 0.6 of the one before; later hits in the air cost health and nothing else.
     [Fact]
     public void A_juggle_re_launches_three_times_each_lower_and_then_lets_the_fighter_fall()
     {
@@ -154,11 +154,11 @@ public sealed class KnockDownTests
             world.Step(2);
         }
 
-        // A push of 10 lifts the boss at 10 over its weight (its body's mass).
+        // A push of 10 lifts the boss at 10 over its weight (its body's mass); each re-launch after the first lifts 0.6 of the one before.
         var mass = Body(boss).Mass;
         Assert.Equal(10f / mass, lifts[0].After, 0.01f);
-        Assert.Equal(8f / mass, lifts[1].After, 0.01f);
-        Assert.Equal(6.4f / mass, lifts[2].After, 0.01f);
+        Assert.Equal(6f / mass, lifts[1].After, 0.01f);
+        Assert.Equal(3.6f / mass, lifts[2].After, 0.01f);
         Assert.Equal(lifts[3].Before, lifts[3].After);
         Assert.Equal(lifts[4].Before, lifts[4].After);
     }

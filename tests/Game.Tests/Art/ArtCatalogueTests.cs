@@ -104,7 +104,7 @@ public class ArtCatalogueTests
         Assert.InRange(left, -9.55f, -9.45f);
         Assert.InRange(left + sprite.WorldWidth, 17.45f, 17.55f);
         Assert.InRange(bottom, -3.55f, -3.45f);
-        Assert.InRange(bottom + sprite.WorldHeight, 2.95f, 3.05f);
+        Assert.InRange(bottom + sprite.WorldHeight, 3.95f, 4.05f);
         // The whole picture is opaque: no hole may show the clear colour behind the arena.
         var t = sprite.Texture;
         for (var y = sprite.Region.Y; y < sprite.Region.Y + sprite.Region.Height; y += 7)

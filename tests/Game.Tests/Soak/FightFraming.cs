@@ -102,6 +102,7 @@ public sealed class FightFraming
 
     public static IEnumerable<UiRect> Controls()
     {
+        if (UIInputController.share?.Object.GetComponentInParent<UITouchControls>() is { IsAside: true }) yield break;
         if (UIInputController.share is { IsShown: true } panel)
             foreach (var button in new[] { panel.btn_attack, panel.btn_skill1, panel.btn_skill2, panel.btn_skill3, panel.btn_dodge })
                 if (button?.Object.GetComponent<RectTransform>() is { } rect) yield return rect.CurrentScreenRect();

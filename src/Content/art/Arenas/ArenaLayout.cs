@@ -13,7 +13,8 @@ public static class ArenaLayout
     public const float Left = -9.5f;
     public const float Right = 17.5f;
     public const float Bottom = -3.5f;
-    public const float Top = 3f;
+    // High enough for the view the camera widens to when the fighters stand far apart.
+    public const float Top = 4f;
     // The widest picture an atlas page takes (2048 pixels) at this density.
     public const float PixelsPerUnit = 75f;
 
