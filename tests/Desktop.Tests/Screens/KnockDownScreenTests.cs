@@ -24,8 +24,10 @@ public class KnockDownScreenTests(ITestOutputHelper output)
                     ?? throw new Xunit.Sdk.XunitException("the match never started");
         var keys = $"1@{start.First + PressAfterStart}";
         var frames = BattleProbe.Run(Boss, Seed, ProbeFrames, keys);
-        var lying = BattleProbe.FirstRun(frames, f => f.Hero.Anim == "bigDamage_end" && f.Boss.Anim == "bigDamage_end", MinLyingFrames)
-                    ?? throw new Xunit.Sdk.XunitException($"with {keys} the two fighters never lay on the floor together");
+        // A heavier boss rises less and is on the floor first; it may be getting up as the hero lands.
+        var lying = BattleProbe.FirstRun(frames, f => KnockedDown.Contains(f.Hero.Anim) && KnockedDown.Contains(f.Boss.Anim)
+                                                      && (f.Hero.Anim == "bigDamage_end" || f.Boss.Anim == "bigDamage_end"), MinLyingFrames)
+                    ?? throw new Xunit.Sdk.XunitException($"with {keys} the two fighters were never down together, one on the floor");
         var standing = BattleProbe.FirstRun(frames, f => !KnockedDown.Contains(f.Hero.Anim) && !KnockedDown.Contains(f.Boss.Anim), StandingFor, lying.Last)
                        ?? throw new Xunit.Sdk.XunitException("the fighters did not both get up");
         var lyingShot = (lying.First + lying.Last) / 2;
@@ -40,7 +42,7 @@ public class KnockDownScreenTests(ITestOutputHelper output)
         // The probe saw them lying and standing in these frames; the windowed runs played the same battle.
         down.AssertSameBattleAs(frames[lyingShot - 1]);
         up.AssertSameBattleAs(frames[standingShot - 1]);
-        BattleLook.AssertFight(down.Image, $"frame {lyingShot}, both lying");
+        BattleLook.AssertFight(down.Image, $"frame {lyingShot}, both down");
         BattleLook.AssertFight(up.Image, $"frame {standingShot}, both up");
     }
 }
