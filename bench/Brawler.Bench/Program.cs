@@ -17,6 +17,9 @@ switch (args.FirstOrDefault())
     case "generation":
         GenerationBench.Run(output);
         return;
+    case "simulation":
+        SimulationBench.Run(output);
+        return;
     case "empty-window":
         EmptyWindow.Open();
         return;
@@ -36,6 +39,7 @@ ArtBench.Run(output);
 AudioBench.Run(output);
 OwnProcess.Run("generation", output);
 BattleBench.Run(output);
+SimulationBench.Run(output);
 OwnProcess.Run("battle-fresh", output);
 OwnProcess.Run("desktop-battle", output);
 X11Session.Run("window", output);

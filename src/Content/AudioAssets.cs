@@ -10,12 +10,15 @@ namespace Brawler.Content;
 /// change once made). <see cref="Register"/> puts each path in a library as a factory, so the first
 /// clip loaded waits for the whole set unless <see cref="GenerateAsync"/> already made it on worker
 /// threads while the first screen showed <see cref="ProgressOf"/>. Each <see cref="ContentDetail"/>
-/// has a set of its own.
+/// has a set of its own. The battle tracks and their finale layers, the longest pieces and no menu's,
+/// are made after the rest (<see cref="BattleMusicAsync"/>) while the menus show, so the first screen
+/// waits only for what it plays; a battle's loading screen waits for them.
 /// </summary>
 public static class AudioAssets
 {
     private static readonly object Gate = new();
     private static readonly Task<AudioCatalogue>?[] Generating = new Task<AudioCatalogue>?[2];
+    private static readonly Task<AudioCatalogue>?[] GeneratingBattleMusic = new Task<AudioCatalogue>?[2];
     private static readonly float[] Progresses = new float[2];
 
     private static readonly Lazy<IReadOnlyList<string>> LazyPaths = new(() =>
@@ -29,24 +32,45 @@ public static class AudioAssets
 
     public static float ProgressOf(ContentDetail detail) => Volatile.Read(ref Progresses[(int)detail]);
 
-    /// <summary>Starts synthesis on worker threads if nobody has yet; the same task for every caller.</summary>
+    /// <summary>
+    /// Starts synthesis on worker threads if nobody has yet, the battle music queued behind the rest;
+    /// the same task for every caller, done once every clip but the battle music is made.
+    /// </summary>
     public static Task<AudioCatalogue> GenerateAsync(ContentDetail detail = ContentDetail.Full)
     {
         var slot = (int)detail;
-        lock (Gate) return Generating[slot] ??= AudioCatalogue.GenerateAsync(detail, p => Volatile.Write(ref Progresses[slot], p));
+        lock (Gate)
+        {
+            var first = Generating[slot] ??= Task.Run(() => AudioCatalogue.Generate(detail, p => !AudioPaths.IsBattleMusic(p), p => Volatile.Write(ref Progresses[slot], p)));
+            GeneratingBattleMusic[slot] ??= first.ContinueWith(made => { _ = made.Result; return AudioCatalogue.Generate(detail, AudioPaths.IsBattleMusic); }, TaskScheduler.Default);
+            return first;
+        }
+    }
+
+    /// <summary>The battle tracks and finale layers, made once the rest is.</summary>
+    public static Task<AudioCatalogue> BattleMusicAsync(ContentDetail detail = ContentDetail.Full)
+    {
+        GenerateAsync(detail);
+        lock (Gate) return GeneratingBattleMusic[(int)detail]!;
     }
 
     /// <summary>The full set, made now if needed.</summary>
     public static AudioCatalogue Generated => For(ContentDetail.Full);
 
-    public static AudioCatalogue For(ContentDetail detail) => GenerateAsync(detail).GetAwaiter().GetResult();
+    /// <summary>Every clip but the battle music, made now if needed.</summary>
+    public static AudioCatalogue MenusAndEffects(ContentDetail detail) => GenerateAsync(detail).GetAwaiter().GetResult();
+
+    public static AudioCatalogue BattleMusic(ContentDetail detail) => BattleMusicAsync(detail).GetAwaiter().GetResult();
+
+    public static AudioCatalogue For(ContentDetail detail) => MenusAndEffects(detail).With(BattleMusic(detail), Paths);
 
     public static void Register(ResourceLibrary library, ContentDetail detail = ContentDetail.Full)
     {
         foreach (var path in Paths)
         {
             var p = path;
-            library.RegisterFactory(p, () => For(detail)[p]);
+            if (AudioPaths.IsBattleMusic(p)) library.RegisterFactory(p, () => BattleMusic(detail)[p]);
+            else library.RegisterFactory(p, () => MenusAndEffects(detail)[p]);
         }
     }
 }

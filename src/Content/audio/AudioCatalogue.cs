@@ -52,9 +52,13 @@ public sealed class AudioCatalogue
         Generate(ContentDetail.Full, progress, cancel);
 
     /// <summary>As <see cref="Generate(Action{float}?, CancellationToken)"/>; with <see cref="ContentDetail.NoPixels"/> looping music is a silent clip of its length.</summary>
-    public static AudioCatalogue Generate(ContentDetail detail, Action<float>? progress = null, CancellationToken cancel = default)
+    public static AudioCatalogue Generate(ContentDetail detail, Action<float>? progress = null, CancellationToken cancel = default) =>
+        Generate(detail, _ => true, progress, cancel);
+
+    /// <summary>Makes the clips whose paths <paramref name="include"/> picks, as <see cref="Generate(Action{float}?, CancellationToken)"/>.</summary>
+    public static AudioCatalogue Generate(ContentDetail detail, Func<string, bool> include, Action<float>? progress = null, CancellationToken cancel = default)
     {
-        var jobs = Jobs(detail);
+        var jobs = Jobs(detail).Where(j => include(j.Path)).ToList();
         var total = jobs.Sum(j => j.Weight);
         var done = 0.0;
         var gate = new object();
@@ -80,6 +84,13 @@ public sealed class AudioCatalogue
 
     public static Task<AudioCatalogue> GenerateAsync(ContentDetail detail, Action<float>? progress = null, CancellationToken cancel = default) =>
         Task.Run(() => Generate(detail, progress, cancel), cancel);
+
+    /// <summary>This catalogue's clips and <paramref name="other"/>'s, in the order of <paramref name="paths"/>.</summary>
+    public AudioCatalogue With(AudioCatalogue other, IReadOnlyList<string> paths)
+    {
+        var index = paths.Select((p, i) => (p, i)).ToDictionary(x => x.p, x => x.i, StringComparer.Ordinal);
+        return new(_clips.Concat(other._clips).OrderBy(c => index.GetValueOrDefault(c.Path, int.MaxValue)).ToList());
+    }
 
     /// <summary>Registers every clip at its path. Call on the game thread once generation is done.</summary>
     public void RegisterInto(ResourceLibrary library)

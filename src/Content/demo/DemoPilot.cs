@@ -123,7 +123,7 @@ public sealed class DemoPilot : Component
         var inReach = MathF.Abs(toBoss.X) <= StrikeReach && MathF.Abs(toBoss.X) >= near;
         if (lined && inReach && facingBoss)
         {
-            Strike(stats, seen);
+            Strike(stats);
             return;
         }
         Fumble(stats);
@@ -182,7 +182,7 @@ public sealed class DemoPilot : Component
         return true;
     }
 
-    private void Strike(ActorDataBase stats, BossGlimpse seen)
+    private void Strike(ActorDataBase stats)
     {
         if (_pressTimer > 0f) return;
         var roll = Runtime.Random.Value;
@@ -192,7 +192,7 @@ public sealed class DemoPilot : Component
             Press(WrongKeys[Runtime.Random.Range(0, WrongKeys.Length)]);
             return;
         }
-        var key = ChooseKey(stats, seen);
+        var key = ChooseKey(stats);
         if (roll < Skill.WasteChance + Skill.LateChance)
         {
             _lateKey = key;
@@ -203,19 +203,15 @@ public sealed class DemoPilot : Component
         Press(key);
     }
 
-    private Key ChooseKey(ActorDataBase stats, BossGlimpse seen)
+    private Key ChooseKey(ActorDataBase stats)
     {
         switch (Skill.Skills)
         {
             case SkillPlan.Planned:
-                // The big skills open a fight; after that skill 1 carries a launched boss on, and the rest is kept to answer its moves.
+                // Every skill goes out as soon as it is ready and the boss is in reach; one that
+                // cannot be interrupted is also kept for answering the boss's moves (see Answer).
                 for (var skill = SkillKeys.Length; skill >= 1; skill--)
-                {
-                    if (!CanRelease(skill, stats)) continue;
-                    var opening = stats.GetMP >= stats.GetStartMP - 1 && skill >= 2;
-                    var keepsAnswer = stats.GetMP - stats.GetSkillCostMP(skill) >= stats.GetSkillCostMP(2);
-                    if (opening || (skill == 1 && seen.Airborne && keepsAnswer)) return SkillKeys[skill - 1];
-                }
+                    if (CanRelease(skill, stats)) return SkillKeys[skill - 1];
                 return AttackKey;
             case SkillPlan.InReach when _skillTimer <= 0f:
                 _skillTimer = SkillTrySeconds;

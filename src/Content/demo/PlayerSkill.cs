@@ -7,7 +7,7 @@ public enum SkillPlan
     Whenever,
     /// <summary>Spends the dearest skill it can pay for when the boss is in reach, now and then.</summary>
     InReach,
-    /// <summary>Opens a fight with its big skills, answers a boss's move with one it cannot interrupt, follows a launch with skill 1, keeps mana for that answer.</summary>
+    /// <summary>Spends every skill the moment it is ready with the boss in reach, and answers a boss's move it sees starting with one that cannot be interrupted.</summary>
     Planned,
 }
 
@@ -19,13 +19,14 @@ public enum SkillPlan
 /// |---------|------------|---------------|------------|--------------|----------|------------------|-----------------------------|--------------|----------|
 /// | novice  | 0.45 s     | 0.12 s (mash) | 20 %       | 10 %         | whenever | never            | 5 % / 5 %                   | never        | crowds   |
 /// | average | 0.25 s     | 0.25 s        | 12 %       | 6 %          | in reach | half the time    | 30 % / 45 %                 | 30 % health  | keeps it |
-/// | expert  | 0.12 s     | 0.25 s        | 3 %        | 1 %          | planned  | always           | never / 90 %                | 50 % health  | keeps it |
+/// | expert  | 0.12 s     | 0.12 s        | 3 %        | 1 %          | planned  | always           | never / never               | 50 % health  | keeps it |
 ///
 /// The odds are per press. A late press comes its reaction time plus up to
 /// <see cref="LateSpreadSeconds"/> after it was meant, often too late to chain; a wrong button
 /// fires a skill at random or rolls away. Out of reach, a fumbling player now and then swings at air.
-/// A roll saves no health (a hit still costs it; it only cannot throw the hero), so the expert
-/// keeps swinging through a boss's blow and rolls only from its skill, the move that launches.
+/// A roll saves no health (a hit still costs it; it only cannot throw the hero) and gives the boss
+/// room and time, so the expert never rolls: it answers a boss's move with a skill that cannot be
+/// interrupted, or keeps swinging. Its plan spends every skill the moment it is ready in reach.
 /// </summary>
 public sealed record PlayerSkill(
     string Name,
@@ -44,7 +45,7 @@ public sealed record PlayerSkill(
 
     public static readonly PlayerSkill Novice = new("novice", 0.45f, 0.12f, 0.20f, 0.10f, SkillPlan.Whenever, 0f, 0.05f, 0.05f, 0f, false);
     public static readonly PlayerSkill Average = new("average", 0.25f, 0.25f, 0.12f, 0.06f, SkillPlan.InReach, 0.5f, 0.30f, 0.45f, 0.30f, true);
-    public static readonly PlayerSkill Expert = new("expert", 0.12f, 0.25f, 0.03f, 0.01f, SkillPlan.Planned, 1f, 0f, 0.9f, 0.50f, true);
+    public static readonly PlayerSkill Expert = new("expert", 0.12f, 0.12f, 0.03f, 0.01f, SkillPlan.Planned, 1f, 0f, 0f, 0.50f, true);
 
     /// <summary>The three skills, weakest first.</summary>
     public static readonly IReadOnlyList<PlayerSkill> All = [Novice, Average, Expert];

@@ -1,3 +1,4 @@
+using Brawler.Content.Animation;
 using Brawler.Engine.Core;
 using Brawler.Game.Actors;
 using Brawler.Game.Flow;
@@ -7,8 +8,8 @@ namespace Brawler.Content.Simulation;
 /// <summary>
 /// Watches a running match frame by frame for the balance figures the result screen does not
 /// give: how long the match ran, how much of it the boss spent attacking and how much pinned
-/// against a side wall, and each fighter's longest stretch without control (flinching, flying or
-/// lying, whatever its flags say).
+/// against a side wall, and each fighter's longest stretch without control (flinching, thrown or
+/// lying), measured as the fight's framing soak measures it.
 /// </summary>
 public sealed class BattleMeter : Component
 {
@@ -40,10 +41,12 @@ public sealed class BattleMeter : Component
         BossLongestWithoutControl = Track(boss, dt, ref _bossRun, BossLongestWithoutControl);
     }
 
+    // The fight's own measure: thrown, or without control (launched, lying), or flinching. The
+    // get-up gives control back, so a fighter knocked down again as it rises starts a new stretch.
     private static float Track(Actor fighter, float dt, ref float run, float longest)
     {
-        var helpless = !fighter.isDeath && (!fighter.canContro || fighter.State is ACTState.Damage
-            or ACTState.BigDamage_Start or ACTState.BigDamage_Fall or ACTState.BigDamage_End);
+        var helpless = !fighter.isDeath && (fighter.FlyState != ACTFlyState.Ground || !fighter.canContro
+            || fighter.m_ActorAnima?.IsStateWithName(FighterStates.Damage) == true);
         run = helpless ? run + dt : 0f;
         return MathF.Max(longest, run);
     }

@@ -1,6 +1,7 @@
 using System.Runtime;
 using Brawler.Content;
 using Brawler.Content.Art;
+using Brawler.Content.Audio;
 using Brawler.Desktop.Audio;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Audio;
@@ -20,36 +21,53 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
 
     public bool IsDone { get; private set; }
 
-    /// <summary>Call once per frame; does its work in the first frame that finds generation done.</summary>
+    private bool _battleMusicKept;
+
+    /// <summary>
+    /// Call once per frame; does its work in the first frame that finds generation done, and hands
+    /// over the battle music in the first frame that finds it made (it is made after the rest).
+    /// </summary>
     public void Update()
     {
         // Whether the workers are done only decides when memory is given back, never what the game does.
-        if (IsDone || ContentWarmup.Detail != ContentDetail.Full || !ContentWarmup.Start().IsCompleted) return;
-        IsDone = true;
-        // Generation's garbage goes first, and each page's CPU copy right after its GPU copy is
-        // made, so the two copies of all the art never stand side by side. The big arrays are not
-        // moved (that would copy what is kept and need room for both); the space they leave is
-        // given back to the system at once.
-        Collect();
-        foreach (var texture in ArtLibrary.Painted.Textures)
+        if (ContentWarmup.Detail != ContentDetail.Full) return;
+        if (!IsDone && ContentWarmup.Start().IsCompleted)
         {
-            textures.Keep(texture);
+            IsDone = true;
+            // Generation's garbage goes first, and each page's CPU copy right after its GPU copy is
+            // made, so the two copies of all the art never stand side by side. The big arrays are not
+            // moved (that would copy what is kept and need room for both); the space they leave is
+            // given back to the system at once.
             Collect();
+            foreach (var texture in ArtLibrary.Painted.Textures)
+            {
+                textures.Keep(texture);
+                Collect();
+            }
+            KeepSounds(AudioAssets.MenusAndEffects(ContentDetail.Full));
+            GiveMemoryBack();
         }
+        if (IsDone && !_battleMusicKept && AudioAssets.BattleMusicAsync(ContentDetail.Full).IsCompletedSuccessfully)
+        {
+            _battleMusicKept = true;
+            KeepSounds(AudioAssets.BattleMusic(ContentDetail.Full));
+            GiveMemoryBack();
+        }
+    }
+
+    private void KeepSounds(AudioCatalogue catalogue)
+    {
         // The master stage reads every clip's peaks while the samples are still here.
         var mastered = audio as MasteredOutput;
-        mastered?.LearnPeaks(AudioAssets.Generated.Clips.Select(c => c.Clip));
-        if ((mastered?.Device ?? audio) is MonoGameAudio device)
+        mastered?.LearnPeaks(catalogue.Clips.Select(c => c.Clip));
+        if ((mastered?.Device ?? audio) is not MonoGameAudio device) return;
+        foreach (var (_, clip) in catalogue.Clips)
         {
-            foreach (var (_, clip) in AudioAssets.Generated.Clips)
-            {
-                var big = clip.Samples.Length > BigClipSamples;
-                device.Keep(clip);
-                // A long piece of music is copied on its way to the device; that copy and the samples go at once.
-                if (big) Collect();
-            }
+            var big = clip.Samples.Length > BigClipSamples;
+            device.Keep(clip);
+            // A long piece of music is copied on its way to the device; that copy and the samples go at once.
+            if (big) Collect();
         }
-        GiveMemoryBack();
     }
 
     private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

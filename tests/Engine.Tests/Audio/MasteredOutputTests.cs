@@ -47,6 +47,32 @@ public class MasteredOutputTests
         Assert.Equal(0.55f, run.MusicVolumes[^1]);
     }
 
+    [Fact]
+    public void Peaks_read_before_the_samples_go_to_the_device_still_hold_and_a_clip_never_read_counts_as_full_scale()
+    {
+        var device = new MixingDevice();
+        var master = new MasteredOutput(device, () => 0.0);
+        var loud = Clip("loud", 0.3, 1, _ => 0.8f);
+        var quiet = Clip("quiet", 0.3, 1, _ => 0.1f);
+        var unread = Clip("unread", 0.3, 1, _ => 0.1f);
+        master.LearnPeaks([loud, quiet]);
+        loud.ReleaseSamples();
+        quiet.ReleaseSamples();
+        unread.ReleaseSamples();
+
+        var bed = master.Play(Music, 0.55f, loop: true);
+        master.Play(quiet, 1f, loop: false);
+        Assert.Equal(0.55f, device.VolumeOf(bed));
+        master.Play(loud, 1f, loop: false);
+        Assert.True(device.VolumeOf(bed) < 0.55f, "a loud hit read before its samples went did not duck the music");
+
+        var second = new MixingDevice();
+        var fresh = new MasteredOutput(second, () => 0.0);
+        var bed2 = fresh.Play(Music, 0.55f, loop: true);
+        fresh.Play(unread, 1f, loop: false);
+        Assert.True(second.VolumeOf(bed2) < 0.55f, "a clip with no samples to read was taken as silent");
+    }
+
     private sealed record Result(float Peak, List<float> MusicVolumes, List<float> HitVolumes);
 
     private static Result Run(bool master, double[] hitsAt, double seconds = 2.5)

@@ -154,7 +154,8 @@ public sealed class KnockDownTests
             world.Step(2);
         }
 
-        var mass = Body(boss).Mass; // a lift is an impulse
+        // A push of 10 lifts the boss at 10 over its weight (its body's mass); each re-launch after the first lifts 0.6 of the one before.
+        var mass = Body(boss).Mass;
         Assert.Equal(10f / mass, lifts[0].After, 0.01f);
         Assert.Equal(6f / mass, lifts[1].After, 0.01f);
         Assert.Equal(3.6f / mass, lifts[2].After, 0.01f);

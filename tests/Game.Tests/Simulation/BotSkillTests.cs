@@ -52,7 +52,7 @@ public class BotSkillTests(ITestOutputHelper output)
 
         Assert.True(novice.LateChance > average.LateChance && average.LateChance > expert.LateChance);
         Assert.True(novice.WasteChance > average.WasteChance && average.WasteChance > expert.WasteChance);
-        Assert.True(novice.DodgeSkillChance < average.DodgeSkillChance && average.DodgeSkillChance < expert.DodgeSkillChance);
+        Assert.True(novice.JuggleChance < average.JuggleChance && average.JuggleChance < expert.JuggleChance);
         Assert.Equal([SkillPlan.Whenever, SkillPlan.InReach, SkillPlan.Planned], PlayerSkill.All.Select(s => s.Skills));
         Assert.Equal(0f, novice.PickupBelow);
         Assert.True(expert.PickupBelow > average.PickupBelow);
