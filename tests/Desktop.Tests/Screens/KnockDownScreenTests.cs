@@ -4,7 +4,9 @@ namespace Brawler.Desktop.Tests.Screens;
 
 /// <summary>
 /// The "1" key pressed once the match runs: both fighters are thrown, lie on the floor, and get
-/// up. The real executable's pictures while they lie and after they stood up.
+/// up. The real executable's pictures while they are down and after they stood up. The boss is
+/// heavier than the hero, so it comes down first: the picture of them down shows the hero lying
+/// and the boss lying or getting up.
 /// </summary>
 public class KnockDownScreenTests(ITestOutputHelper output)
 {
@@ -24,10 +26,10 @@ public class KnockDownScreenTests(ITestOutputHelper output)
                     ?? throw new Xunit.Sdk.XunitException("the match never started");
         var keys = $"1@{start.First + PressAfterStart}";
         var frames = BattleProbe.Run(Boss, Seed, ProbeFrames, keys);
-        // A heavier boss rises less and is on the floor first; it may be getting up as the hero lands.
-        var lying = BattleProbe.FirstRun(frames, f => KnockedDown.Contains(f.Hero.Anim) && KnockedDown.Contains(f.Boss.Anim)
-                                                      && (f.Hero.Anim == "bigDamage_end" || f.Boss.Anim == "bigDamage_end"), MinLyingFrames)
-                    ?? throw new Xunit.Sdk.XunitException($"with {keys} the two fighters were never down together, one on the floor");
+        var bossLay = BattleProbe.FirstRun(frames, f => f.Boss.Anim == "bigDamage_end", MinLyingFrames)
+                      ?? throw new Xunit.Sdk.XunitException($"with {keys} the boss never lay on the floor");
+        var lying = BattleProbe.FirstRun(frames, f => f.Hero.Anim == "bigDamage_end" && KnockedDown.Contains(f.Boss.Anim), MinLyingFrames, bossLay.First)
+                    ?? throw new Xunit.Sdk.XunitException($"with {keys} the hero never lay on the floor while the boss was still down");
         var standing = BattleProbe.FirstRun(frames, f => !KnockedDown.Contains(f.Hero.Anim) && !KnockedDown.Contains(f.Boss.Anim), StandingFor, lying.Last)
                        ?? throw new Xunit.Sdk.XunitException("the fighters did not both get up");
         var lyingShot = (lying.First + lying.Last) / 2;
