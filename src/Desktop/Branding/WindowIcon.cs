@@ -13,7 +13,7 @@ public static class WindowIcon
 {
     public const int Size = 128;
 
-    private const string Sdl = "libSDL2-2.0.so.0";
+    private const string Sdl = Hosting.SdlLibrary.Name;
     /// <summary>32-bit pixels with R in the lowest byte and alpha in the highest: how the painter packs them.</summary>
     private const uint PixelFormatAbgr8888 = 0x16762004;
 

@@ -30,7 +30,7 @@ public static class DisplayRefresh
         public IntPtr DriverData;
     }
 
-    private const string Sdl = "libSDL2-2.0.so.0";
+    private const string Sdl = Hosting.SdlLibrary.Name;
 
     [DllImport(Sdl)]
     private static extern int SDL_GetWindowDisplayIndex(IntPtr window);

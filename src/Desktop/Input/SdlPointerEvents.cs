@@ -16,7 +16,6 @@ namespace Brawler.Desktop.Input;
 /// </summary>
 public sealed class SdlPointerEvents : IDisposable
 {
-    private const string SdlLibrary = "libSDL2-2.0.so.0";
     private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const uint MouseButtonUp = 0x402;
@@ -28,8 +27,8 @@ public sealed class SdlPointerEvents : IDisposable
 
     private delegate int EventWatch(IntPtr userData, IntPtr sdlEvent);
 
-    [DllImport(SdlLibrary)] private static extern void SDL_AddEventWatch(EventWatch filter, IntPtr userData);
-    [DllImport(SdlLibrary)] private static extern void SDL_DelEventWatch(EventWatch filter, IntPtr userData);
+    [DllImport(Hosting.SdlLibrary.Name)] private static extern void SDL_AddEventWatch(EventWatch filter, IntPtr userData);
+    [DllImport(Hosting.SdlLibrary.Name)] private static extern void SDL_DelEventWatch(EventWatch filter, IntPtr userData);
 
     private readonly EventWatch _watch;
     private readonly object _gate = new();

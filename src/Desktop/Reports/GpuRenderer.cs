@@ -15,7 +15,7 @@ internal static class GpuRenderer
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr GetString(uint name);
 
-    [DllImport("libSDL2-2.0.so.0", CallingConvention = CallingConvention.Cdecl, CharSet = CharSet.Ansi)]
+    [DllImport(Hosting.SdlLibrary.Name, CallingConvention = CallingConvention.Cdecl, CharSet = CharSet.Ansi)]
     private static extern IntPtr SDL_GL_GetProcAddress(string proc);
 
     public static string Describe()

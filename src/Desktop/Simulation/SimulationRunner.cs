@@ -117,11 +117,14 @@ public static class SimulationRunner
     }
 
     // Run as "dotnet Brawler.dll" the process is the dotnet host, which needs the program's path first.
+    // The release's single executable is the process itself, and has no assembly path (it reads empty).
     private static ProcessStartInfo SelfStart()
     {
         var self = Environment.ProcessPath ?? "dotnet";
         var start = new ProcessStartInfo(self);
+#pragma warning disable IL3000
         if (Path.GetFileNameWithoutExtension(self) == "dotnet" && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } program)
+#pragma warning restore IL3000
             start.ArgumentList.Add(program);
         return start;
     }

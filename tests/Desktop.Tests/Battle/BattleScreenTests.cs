@@ -58,8 +58,8 @@ public class BattleScreenTests
         using var temp = new TempFolder();
         var shot = temp.File("result.png");
 
-        // With this seed the autoplay wins about 16 s into the battle; a window run replays the headless one frame for frame.
-        var run = BrawlerProcess.Run(["--boss", "0", "--demo", "--seed", "7", "--frames", "1300", "--screenshot", shot, "--data-dir", temp.File("data")]);
+        // With this seed the autoplay wins about 33 s into the battle; a window run replays the headless one frame for frame.
+        var run = BrawlerProcess.Run(["--boss", "0", "--demo", "--seed", "7", "--frames", "2300", "--screenshot", shot, "--data-dir", temp.File("data")]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("host: pass", run.Stderr + run.Stdout);

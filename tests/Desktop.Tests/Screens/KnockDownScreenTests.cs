@@ -44,7 +44,7 @@ public class KnockDownScreenTests(ITestOutputHelper output)
         // The probe saw them lying and standing in these frames; the windowed runs played the same battle.
         down.AssertSameBattleAs(frames[lyingShot - 1]);
         up.AssertSameBattleAs(frames[standingShot - 1]);
-        BattleLook.AssertFight(down.Image, $"frame {lyingShot}, both lying");
+        BattleLook.AssertFight(down.Image, $"frame {lyingShot}, both down");
         BattleLook.AssertFight(up.Image, $"frame {standingShot}, both up");
     }
 }

@@ -46,6 +46,23 @@ public class AnchorLayoutTests
         Assert.Equal(expected[3], r.Height, 2);
     }
 
+    // Read before any frame was drawn (no layout pass has run), the rectangle is already where the layout will put it.
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_current_screen_rectangle_needs_no_layout_pass(int width, int height, float[] anchors, float[] pivot, float[] position, float[] size, float[] expected)
+    {
+        using var k = new UiTestKit(width, height);
+        var rect = k.Rect("r", new Vector2(anchors[0], anchors[1]), new Vector2(anchors[2], anchors[3]), new Vector2(pivot[0], pivot[1]), new Vector2(position[0], position[1]), new Vector2(size[0], size[1]));
+
+        var r = rect.CurrentScreenRect();
+
+        Assert.Equal(0f, rect.ScreenRect.Width);
+        Assert.Equal(expected[0], r.X, 2);
+        Assert.Equal(expected[1], r.Y, 2);
+        Assert.Equal(expected[2], r.Width, 2);
+        Assert.Equal(expected[3], r.Height, 2);
+    }
+
     [Theory]
     [InlineData(1280, 720, 1280f)]
     [InlineData(1920, 1080, 1280f)]
