@@ -11,6 +11,9 @@ switch (args.FirstOrDefault())
     case "desktop-battle":
         BattleBench.RunDesktop(output);
         return;
+    case "battle":
+        BattleBench.Run(output);
+        return;
     case "battle-fresh":
         BattleBench.RunFresh(output);
         return;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brawler.Game.Battle;
 using Brawler.Game.Data;
 using Brawler.Game.Flow;
@@ -45,6 +44,6 @@ public sealed class ACTAIData : ActorDataBase
     {
         base.AddHP(val);
         if (SceneShares.Missing(UITipsManager.share, this)) return;
-        UITipsManager.share.AddTips(AddHPTip, "+" + val.ToString(CultureInfo.InvariantCulture), Object);
+        UITipsManager.share.AddTips(AddHPTip, HudNumbers.Gain(val), Object);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brawler.Game.Battle;
 using Brawler.Game.Data;
 using Brawler.Game.Flow;
@@ -44,6 +43,6 @@ public sealed class ACTHeroData : ActorDataBase
     {
         base.AddHP(val);
         if (SceneShares.Missing(UITipsManager.share, this)) return;
-        UITipsManager.share.AddTips(AddHPTip, "+" + val.ToString(CultureInfo.InvariantCulture), Object);
+        UITipsManager.share.AddTips(AddHPTip, HudNumbers.Gain(val), Object);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brawler.Game.Actors;
 using Brawler.Game.Battle;
@@ -33,7 +32,7 @@ public partial class ACTAI
     {
         ChangeCurrentState();
         if (SceneShares.Missing(UITipsManager.share, this)) return;
-        UITipsManager.share.AddTips(CostHPTip, "-" + val.ToString(CultureInfo.InvariantCulture), Object);
+        UITipsManager.share.AddTips(CostHPTip, HudNumbers.Loss(val), Object);
     }
 
     /// <summary>The mood is recomputed only here, after a hit; a heal never calms the boss.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brawler.Game.Actors;
 using Brawler.Game.Battle;
@@ -111,7 +110,7 @@ public sealed class ACTHero : Actor
     private void OnHurt(int val)
     {
         if (SceneShares.Missing(UITipsManager.share, this)) return;
-        UITipsManager.share.AddTips(CostHPTip, "-" + val.ToString(CultureInfo.InvariantCulture), Object);
+        UITipsManager.share.AddTips(CostHPTip, HudNumbers.Loss(val), Object);
         if (SceneShares.Missing(UIDisplayBlood.share, this)) return;
         UIDisplayBlood.share.Show();
         ResetAttackAndSkill();
