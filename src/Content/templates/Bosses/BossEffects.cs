@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Brawler.Content.Art.Fighters;
 using Brawler.Engine.Core;
 using Brawler.Engine.Physics;
 using Brawler.Engine.Rendering;
+using Brawler.Engine.Resources;
 using Brawler.Game.Actors;
 using Brawler.Game.Boss;
 
@@ -22,10 +24,15 @@ public static class BossEffects
     public const float ProjectileLife = 2.5f;
     public static readonly Vector2 ProjectileSize = new(0.4f, 0.3f);
 
+    // Sparks and projectiles are made on every hit and throw: their pictures are looked up once
+    // per library and shared, so making one builds no names and no arrays.
+    private static readonly ConditionalWeakTable<ResourceLibrary, Sprite[]> SparkLooks = new();
+    private static readonly ConditionalWeakTable<ResourceLibrary, Sprite[]> ThrownLooks = new();
+
     /// <summary>A crimson flash that plays once and goes.</summary>
     public static readonly Template HeroSpark = new("Hero_DamageEffect", root =>
     {
-        var frames = Frames(root.Runtime, SparkFrames, SparkFrameCount);
+        var frames = SparkLooks.GetValue(root.Runtime.Resources, static library => Frames(library, SparkFrames, SparkFrameCount));
         var renderer = root.AddComponent(new SpriteRenderer { Sprite = frames.Length > 0 ? frames[0] : null, SortingOrder = EffectOrder });
         if (frames.Length == 0)
         {
@@ -38,28 +45,30 @@ public static class BossEffects
     /// <summary>Flies on in the witch's facing, hits the hero once, and is gone after <see cref="ProjectileLife"/> seconds.</summary>
     public static readonly Template Projectile = new(ProjectileName, root =>
     {
-        var looks = ProjectileLooks(root.Runtime);
+        var looks = ThrownLooks.GetValue(root.Runtime.Resources, static library => LoadProjectileLooks(library));
         root.AddComponent(new SpriteRenderer { Sprite = looks.Length > 0 ? looks[0] : null, SortingOrder = EffectOrder });
         root.AddComponent(new BoxCollider { Size = ProjectileSize });
         root.AddComponent(new EffectTrigger { type = TargetType.Hero, isMove = true, moveSpeed = ProjectileSpeed });
         root.AddComponent(new AutoDestroy { time = ProjectileLife });
     });
 
-    public static Sprite[] ProjectileLooks(Runtime runtime)
+    public static Sprite[] ProjectileLooks(Runtime runtime) => LoadProjectileLooks(runtime.Resources);
+
+    private static Sprite[] LoadProjectileLooks(ResourceLibrary library)
     {
         var looks = new List<Sprite>(FighterArt.ProjectileLooks);
         for (var i = 0; i < FighterArt.ProjectileLooks; i++)
-            if (runtime.Resources.Load<Sprite>(FighterArt.ProjectilePath(FighterArt.ThrowerId, i)) is { } look) looks.Add(look);
+            if (library.Load<Sprite>(FighterArt.ProjectilePath(FighterArt.ThrowerId, i)) is { } look) looks.Add(look);
         return looks.ToArray();
     }
 
-    private static Sprite[] Frames(Runtime runtime, string folder, int count)
+    private static Sprite[] Frames(ResourceLibrary library, string folder, int count)
     {
         var frames = new List<Sprite>(count);
         for (var i = 0; i < count; i++)
-            if (runtime.Resources.Load<Sprite>(folder + i.ToString(CultureInfo.InvariantCulture)) is { } frame) frames.Add(frame);
+            if (library.Load<Sprite>(folder + i.ToString(CultureInfo.InvariantCulture)) is { } frame) frames.Add(frame);
         return frames.ToArray();
     }
 
-    public static void Register(Engine.Resources.ResourceLibrary library) => library.Register(ACTAIAttack.DamageEffectPath, HeroSpark);
+    public static void Register(ResourceLibrary library) => library.Register(ACTAIAttack.DamageEffectPath, HeroSpark);
 }
