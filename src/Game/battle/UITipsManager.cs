@@ -17,8 +17,14 @@ public sealed class UITipsManager : Component
     public Template[] tips = [];
     public readonly Dictionary<string, Template> tipList = new();
 
+    /// <summary>
+    /// Room made when the battle starts for more floating numbers than a 90-second battle raises
+    /// (an autoplayed one raises 20-70), so recording them never grows the list mid-fight.
+    /// </summary>
+    public const int RaisedRoom = 512;
+
     /// <summary>Every tip asked for this battle, in order: template name and text.</summary>
-    public readonly List<(string TipName, string Text)> raised = new();
+    public readonly List<(string TipName, string Text)> raised = new(RaisedRoom);
 
     public static void ResetForBoot() => share = null;
 
