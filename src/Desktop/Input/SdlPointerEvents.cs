@@ -60,13 +60,7 @@ public sealed class SdlPointerEvents : IDisposable
         }
     }
 
-    /// <summary>Whether any mouse event has come yet: until then the pointer's place is unknown.</summary>
-    public bool HasSeenPointer
-    {
-        get { lock (_gate) return _seen; }
-    }
-
-    /// <summary>What happened since the last call, written into the frame's sample.</summary>
+    /// <summary>What happened since the last call, written into the frame's sample; nothing until the first mouse event, as the pointer's place is unknown till then.</summary>
     public void Drain(InputSample sample)
     {
         lock (_gate)
