@@ -56,9 +56,6 @@ public static class ContentWarmup
         hold?.TrySetResult();
     }
 
-    /// <summary>Art and sound together, 0 to 1, as the workers report it; for tools, never for the game.</summary>
-    public static float Progress => 0.5f * (ArtLibrary.ProgressOf(Detail) + AudioAssets.ProgressOf(Detail));
-
     /// <summary>True once the game thread has waited for everything of <see cref="Detail"/> in this process.</summary>
     public static bool IsJoined
     {

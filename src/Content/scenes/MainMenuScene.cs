@@ -43,7 +43,6 @@ public static partial class MainMenuScene
     public const float ControlsFont = 26f;
     public static readonly Vector2 MusicAt = new(-72f, -72f);
     public const float MusicSize = 96f;
-    public const string VersionPath = "Canvas/version";
     public static readonly Vector2 VersionAt = new(12f, -8f);
     public static readonly Vector2 VersionSize = new(100f, 24f);
     public const float VersionFont = 16f;
