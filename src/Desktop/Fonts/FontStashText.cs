@@ -13,7 +13,9 @@ namespace Brawler.Desktop.Fonts;
 /// an animation does not rasterise a new size every frame. An outline is baked into the glyphs
 /// (FontStashSharp's stroked effect), so outlined text is one pass, not one per direction.
 /// Measuring uses one reference size scaled linearly, so the layout's widths do not depend on the
-/// window size.
+/// window size. The first time a size (and outline) is used, FontStashSharp is made to look up every
+/// printable character and every pair of them (their kerning) at once, so a text that changes
+/// later in a battle (the clock, a combo, a damage number) never fills its caches mid-fight.
 /// </summary>
 public sealed class FontStashText : ITextDrawer, IDisposable
 {
@@ -30,6 +32,8 @@ public sealed class FontStashText : ITextDrawer, IDisposable
 
     private readonly FontSystem _fonts;
     private readonly DynamicSpriteFont?[] _bySize = new DynamicSpriteFont?[MaxSize + 1];
+    /// <summary>Which sizes have their glyphs and kerning looked up, by size and outline (0 for none).</summary>
+    private readonly bool[] _warmed = new bool[(MaxSize + 1) * (MaxOutline + 1)];
     private readonly StringBuilder _scratch = new(256);
 
     public FontStashText(string fontFile)
@@ -50,17 +54,17 @@ public sealed class FontStashText : ITextDrawer, IDisposable
     {
         if (text.IsEmpty) return 0f;
         _scratch.Clear().Append(text);
-        return Font(MeasureSize).MeasureString(_scratch).X * fontSize / MeasureSize;
+        return Font(MeasureSize, FontSystemEffect.None, 0).MeasureString(_scratch).X * fontSize / MeasureSize;
     }
 
-    public float LineHeight(float fontSize) => Font(MeasureSize).LineHeight * fontSize / MeasureSize;
+    public float LineHeight(float fontSize) => Font(MeasureSize, FontSystemEffect.None, 0).LineHeight * fontSize / MeasureSize;
 
     public void Draw(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color)
     {
         if (text.Length == 0 || size <= 0f) return;
         var px = RasterSize(size);
         var scale = size / px;
-        Font(px).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale));
+        Font(px, FontSystemEffect.None, 0).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale));
     }
 
     public void DrawOutlined(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color, float outline, XnaColor outlineColor)
@@ -70,7 +74,7 @@ public sealed class FontStashText : ITextDrawer, IDisposable
         var scale = size / px;
         // The stroke is laid around the glyph at raster size, so it is as wide there as it must look once scaled.
         var stroke = Math.Clamp((int)MathF.Round(outline / scale), 1, MaxOutline);
-        Font(px).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale), effect: FontSystemEffect.Stroked, effectAmount: stroke);
+        Font(px, FontSystemEffect.Stroked, stroke).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale), effect: FontSystemEffect.Stroked, effectAmount: stroke);
     }
 
     /// <summary>The smallest raster size at or above <paramref name="size"/>: glyphs are only ever scaled down, a little.</summary>
@@ -89,7 +93,31 @@ public sealed class FontStashText : ITextDrawer, IDisposable
         return sizes.ToArray();
     }
 
-    private DynamicSpriteFont Font(int px) => _bySize[px] ??= _fonts.GetFont(px);
+    /// <summary>The font at <paramref name="px"/>, its glyphs and kerning looked up for <paramref name="effect"/> the first time it is asked for.</summary>
+    private DynamicSpriteFont Font(int px, FontSystemEffect effect, int amount)
+    {
+        var font = _bySize[px] ??= _fonts.GetFont(px);
+        ref var warmed = ref _warmed[px * (MaxOutline + 1) + amount];
+        if (!warmed)
+        {
+            warmed = true;
+            // Measuring looks glyphs up without painting them, so the atlas only ever holds glyphs drawn.
+            foreach (var pairs in PrintablePairs) font.MeasureString(pairs, effect: effect, effectAmount: amount);
+        }
+        return font;
+    }
+
+    private const char FirstPrintable = ' ';
+    private const char LastPrintable = '~';
+
+    /// <summary>One string per printable character: it, then every printable character, so each pair of them appears once.</summary>
+    private static readonly string[] PrintablePairs = BuildPrintablePairs();
+
+    private static string[] BuildPrintablePairs()
+    {
+        var all = new string(Enumerable.Range(FirstPrintable, LastPrintable - FirstPrintable + 1).Select(c => (char)c).ToArray());
+        return all.Select(c => c + all).ToArray();
+    }
 
     public void Dispose() => _fonts.Dispose();
 }

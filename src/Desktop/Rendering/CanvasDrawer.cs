@@ -24,13 +24,26 @@ public sealed class CanvasDrawer(GraphicsDevice device, TextureCache textures, I
     public void Draw(SpriteBatch batch, Runtime runtime)
     {
         var items = runtime.Ui.BuildDrawList();
+        var screenHeight = runtime.Screen.Height;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
+            if (IsAboveOrBelowScreen(item, screenHeight)) continue;
             if (item.Kind == UiDrawKind.Text) DrawText(batch, item);
             else if (ImageGeometry.IsRadial(item)) DrawRadial(batch, item);
             else DrawImage(batch, item);
         }
+    }
+
+    /// <summary>
+    /// A window slid out of sight (the battle's pause window waits above the screen) need not be
+    /// drawn: its pictures lie inside their rectangles, and text reaches no further past its
+    /// rectangle than its own lines and outline.
+    /// </summary>
+    private static bool IsAboveOrBelowScreen(in UiDrawItem item, int screenHeight)
+    {
+        var reach = item.Text is { } text ? text.ContentHeight * item.Scale.Y + item.FontPixels : 0f;
+        return item.Rect.YMax + reach < 0f || item.Rect.Y - reach > screenHeight;
     }
 
     private void DrawImage(SpriteBatch batch, in UiDrawItem item)
