@@ -1,5 +1,6 @@
 using System.Text;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -14,8 +15,9 @@ namespace Brawler.Desktop.Fonts;
 /// (FontStashSharp's stroked effect), so outlined text is one pass, not one per direction.
 /// Measuring uses one reference size scaled linearly, so the layout's widths do not depend on the
 /// window size. The first time a size (and outline) is used, FontStashSharp is made to look up every
-/// printable character and every pair of them (their kerning) at once, so a text that changes
-/// later in a battle (the clock, a combo, a damage number) never fills its caches mid-fight.
+/// printable character and every pair of them (their kerning) at once, and to paint the figures
+/// and signs numbers are written with, so a number that changes later in a battle (the clock, a
+/// combo, a damage number) never fills its caches mid-fight.
 /// </summary>
 public sealed class FontStashText : ITextDrawer, IDisposable
 {
@@ -36,8 +38,11 @@ public sealed class FontStashText : ITextDrawer, IDisposable
     private readonly bool[] _warmed = new bool[(MaxSize + 1) * (MaxOutline + 1)];
     private readonly StringBuilder _scratch = new(256);
 
-    public FontStashText(string fontFile)
+    private readonly NoDrawing _noDrawing;
+
+    public FontStashText(GraphicsDevice device, string fontFile)
     {
+        _noDrawing = new NoDrawing(device);
         _fonts = new FontSystem(new FontSystemSettings
         {
             TextureWidth = AtlasSize,
@@ -103,9 +108,13 @@ public sealed class FontStashText : ITextDrawer, IDisposable
             warmed = true;
             // Measuring looks glyphs up without painting them, so the atlas only ever holds glyphs drawn.
             foreach (var pairs in PrintablePairs) font.MeasureString(pairs, effect: effect, effectAmount: amount);
+            if (px != MeasureSize || amount != 0) font.DrawText(_noDrawing, NumberCharacters, XnaVector2.Zero, XnaColor.White, effect: effect, effectAmount: amount);
         }
         return font;
     }
+
+    /// <summary>What the game's changing numbers are written with: figures, signs, separators.</summary>
+    private const string NumberCharacters = "0123456789+-/%:.,x ";
 
     private const char FirstPrintable = ' ';
     private const char LastPrintable = '~';
@@ -120,4 +129,14 @@ public sealed class FontStashText : ITextDrawer, IDisposable
     }
 
     public void Dispose() => _fonts.Dispose();
+
+    /// <summary>Takes FontStashSharp's glyph quads and draws none: glyphs painted into the atlas ahead of need.</summary>
+    private sealed class NoDrawing(GraphicsDevice device) : IFontStashRenderer
+    {
+        public GraphicsDevice GraphicsDevice { get; } = device;
+
+        public void Draw(Texture2D texture, XnaVector2 pos, Microsoft.Xna.Framework.Rectangle? src, XnaColor color, float rotation, XnaVector2 scale, float depth)
+        {
+        }
+    }
 }

@@ -24,7 +24,7 @@ public sealed class BattleDrawingAllocationTests
     private const int DrawnWarmup = 900;
     private const int MeasuredFrames = 600;
 
-    [Fact(Skip = "not met yet: the first time a text is drawn at a new size (a damage number, the result banner) FontStashSharp still fills its glyph and kerning caches, about 16 B a frame on average")]
+    [Fact]
     public void Drawing_a_battle_whose_texts_change_allocates_nothing()
     {
         UseOffscreenDriver();
