@@ -44,6 +44,9 @@ public abstract class Component
 
     internal void Attach(SceneObject obj) => _object = obj;
 
+    /// <summary>A field-for-field copy, kept by the template pool to put a reused component back as built.</summary>
+    internal Component CloneAsBuilt() => (Component)MemberwiseClone();
+
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnStart() { }
@@ -61,6 +64,9 @@ public abstract class Component
     public Sequence StartSequence(IEnumerable<Wait> routine) => Runtime.Scheduler.Start(this, routine);
 
     public void StopSequence(Sequence sequence) => sequence.Stop();
+
+    /// <summary>A timed sequence of numbered steps that allocates nothing (see <see cref="SequenceStep"/>); start it once.</summary>
+    public IEnumerable<Wait> SequenceOfSteps(SequenceStep steps, float argument = 0f) => Runtime.Scheduler.Steps(steps, argument);
 
     public void StopAllSequences() => Runtime.Scheduler.StopAll(this);
 
