@@ -3,7 +3,7 @@ namespace Brawler.Engine.Core;
 // The bookkeeping of objects and components: creation, activation, start and destruction.
 public sealed partial class Runtime
 {
-    private readonly List<SceneObject> _roots = new();
+    private readonly List<SceneObject> _roots = new(RootRoom);
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _running = new();
     private readonly List<SceneObject> _pendingDestroy = new();
@@ -11,6 +11,9 @@ public sealed partial class Runtime
     private readonly List<Component> _scratchComponents = new();
     /// <summary>Room for the delayed destroys a busy battle has waiting at once, so asking for one does not grow the list.</summary>
     private const int TimedDestroyRoom = 64;
+
+    /// <summary>Room for a battle's objects at the scene's root with its sparks and projectiles, so making one does not grow the list.</summary>
+    private const int RootRoom = 64;
 
     private int _buildDepth;
     private long _nextSerial;

@@ -15,6 +15,9 @@ public sealed partial class SceneObject
     /// <summary>Set on the root of a pooled template's tree: ending the root parks the tree for reuse.</summary>
     internal PooledTree? Pooled { get; set; }
 
+    /// <summary>Makes room for <paramref name="count"/> children, so a parent of pooled objects does not grow its list mid-fight.</summary>
+    public void EnsureChildRoom(int count) => _children.EnsureCapacity(count);
+
     internal void RestoreAsBuilt(string name, string tag, Vector3 localPosition, Vector2 localScale, bool mirrored, bool activeSelf)
     {
         Name = name;

@@ -12,10 +12,10 @@ public sealed class Scheduler
 {
     private readonly Clock _clock;
     private readonly Log _log;
-    private readonly List<RunningSequence> _sequences = new();
+    private readonly List<RunningSequence> _sequences = new(InitialSpares);
     private readonly Stack<RunningSequence> _spareSequences = new();
     private readonly Stack<StepSequence> _spareSteps = new();
-    private readonly List<DelayedCall> _calls = new();
+    private readonly List<DelayedCall> _calls = new(InitialSpares);
 
     private struct DelayedCall
     {

@@ -31,6 +31,7 @@ public sealed class SupplyManager : Component
         share = this;
         supplies = Runtime.Resources.Load<Template>(SuppliesPath);
         EffectPools.Ready(Runtime, supplies, EffectPools.Supplies);
+        Object.EnsureChildRoom(EffectPools.Supplies);
     }
 
     protected override void OnStart() => CallRepeating(nameof(CheckSupply), CheckSeconds, CheckSeconds);

@@ -38,6 +38,7 @@ public sealed class UITipsManager : Component
                 Runtime.Log.Once("tip-twice:" + tip.Name, $"two floating-number templates are named '{tip.Name}'; the first is used");
             EffectPools.Ready(Runtime, tip, EffectPools.TipsOfEachKind);
         }
+        Object.EnsureChildRoom(tips.Length * EffectPools.TipsOfEachKind);
     }
 
     protected override void OnDestroyed()
