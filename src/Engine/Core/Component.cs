@@ -9,7 +9,9 @@ namespace Brawler.Engine.Core;
 /// it becomes enabled on an active object; <see cref="OnStart"/> once, before its first frame;
 /// then every frame <see cref="OnFrame"/> and every fixed step <see cref="OnPhysicsStep"/>;
 /// contact calls from the physics step; <see cref="OnDisable"/> when disabled or deactivated
-/// (its timed sequences stop); <see cref="OnDestroyed"/> once at its end.
+/// (its timed sequences stop); <see cref="OnDestroyed"/> once at its end. A component of a pooled
+/// template (<see cref="Template.Pooled"/>) lives several lives, each of them this whole order on
+/// fields put back as the template built them.
 /// </summary>
 public abstract class Component
 {
