@@ -6,10 +6,10 @@ public sealed partial class Runtime
     private readonly List<SceneObject> _roots = new(RootRoom);
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _running = new();
-    private readonly List<SceneObject> _pendingDestroy = new();
+    private readonly List<SceneObject> _pendingDestroy = new(TimedDestroyRoom);
     private readonly List<(SceneObject Target, int Life, float Due)> _timedDestroy = new(TimedDestroyRoom);
     private readonly List<Component> _scratchComponents = new();
-    /// <summary>Room for the delayed destroys a busy battle has waiting at once, so asking for one does not grow the list.</summary>
+    /// <summary>Room for the destroys a busy battle has waiting at once, so asking for one does not grow a list.</summary>
     private const int TimedDestroyRoom = 64;
 
     /// <summary>Room for a battle's objects at the scene's root with its sparks and projectiles, so making one does not grow the list.</summary>

@@ -10,13 +10,13 @@ namespace Brawler.Engine.Tweens;
 /// </summary>
 public sealed partial class TweenSystem
 {
-    /// <summary>Tweens made with the system, more than a busy battle runs at once, so the first hits make none.</summary>
+    /// <summary>Tweens made with the system, and room in its lists, for more than a busy battle runs at once, so the first hits make none.</summary>
     private const int InitialPool = 48;
 
     private readonly Stack<TweenCore> _pool = MakePool(InitialPool);
-    private readonly List<TweenCore> _running = new();
-    private readonly List<TweenPlayer> _players = new();
-    private readonly List<TweenCore> _scratch = new();
+    private readonly List<TweenCore> _running = new(InitialPool);
+    private readonly List<TweenPlayer> _players = new(InitialPool);
+    private readonly List<TweenCore> _scratch = new(InitialPool);
     private bool _advancing;
     private bool _advancingPlayers;
     [ThreadStatic] private static ExceptionDispatchInfo? _firstError;

@@ -6,18 +6,24 @@ namespace Brawler.Game.Tests.Battle;
 
 /// <summary>
 /// A running battle allocates nothing per frame, hits included: sparks, floating numbers,
-/// projectiles, pickups and the timed sequences a hit starts all come from pools. Bytes are
+/// projectiles, pickups and the timed sequences a hit starts all come from pools, through a win's
+/// slow motion up to the frame its result shows. Bytes are
 /// counted on this thread, which runs every frame, so the figure does not depend on the machine.
 /// </summary>
 public class BattleAllocationTests
 {
     private const int WarmupFrames = 300;
-    private const int MeasuredFrames = 600;
+    private const int MeasuredFrames = 900;
+    private const int MinimumRunningFrames = 400;
     private const int WholeBattleFrames = 3000;
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
     public void A_running_battle_on_autoplay_allocates_no_byte_per_frame_while_blows_land(int boss)
     {
         // A first battle against the same boss compiles every path and fills every cache, so what
@@ -28,17 +34,24 @@ public class BattleAllocationTests
         var tips = UITipsManager.share!;
         var numbersBefore = tips.raised.Count;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Step(MeasuredFrames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = 0L;
+        var running = 0;
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step();
+            // The battle runs until its result shows; the frame that shows it saves the progress
+            // files (coins and grade) and is the first frame after the fight.
+            if (UIGameResult.share is { isShown: true }) break;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            running++;
+        }
 
         Assert.Equal(0, world.Runtime.ErrorCount);
-        Assert.True(GameManager().isGame, "the battle ended inside the measured frames; measure an earlier window");
+        Assert.True(running >= MinimumRunningFrames, $"the fight ran only {running} frames after the warm-up");
         Assert.True(tips.raised.Count - numbersBefore >= 10, $"only {tips.raised.Count - numbersBefore} blows landed in the window");
         Assert.Equal(0, allocated);
     }
-
-    private static Brawler.Game.Flow.GameManager GameManager() => Brawler.Game.Flow.GameManager.share!;
 
     private static TestWorld Battle(int boss)
     {
