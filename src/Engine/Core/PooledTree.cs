@@ -76,6 +76,22 @@ internal sealed class PooledTree
         for (var i = 0; i < _objects.Length; i++) tweens.Kill(_objects[i].Object);
     }
 
+    /// <summary>
+    /// Lets go of the scene the tree lived in while it waits: components back to their built
+    /// fields (still reading as destroyed) and the root off its last parent, so a parked spark or
+    /// floating number keeps no finished scene alive.
+    /// </summary>
+    public void Park()
+    {
+        Root.LetGoOfParent();
+        for (var i = 0; i < _components.Length; i++)
+        {
+            ref readonly var built = ref _components[i];
+            built.Copy(built.AsBuilt, built.Component);
+            built.Component.IsDestroyed = true;
+        }
+    }
+
     /// <summary>Puts every object and component back as built, numbering the components as a fresh build would.</summary>
     public void Restore(Runtime runtime)
     {

@@ -48,9 +48,11 @@ public sealed partial class Runtime
     private void Park(SceneObject root)
     {
         var tree = root.Pooled!;
+        if (!tree.CanLiveAgain()) return;
         // A tween left on a parked object would move it in its next life.
         if (Tweens.ActiveCount > 0) tree.KillTweens(Tweens);
-        if (tree.CanLiveAgain()) ParkedStack(tree.Template).Push(tree);
+        tree.Park();
+        ParkedStack(tree.Template).Push(tree);
     }
 
     // A tree built ahead reads as destroyed until it is handed out, like one that has lived.

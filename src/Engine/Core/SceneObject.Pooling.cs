@@ -33,6 +33,8 @@ public sealed partial class SceneObject
         Life++;
     }
 
+    internal void LetGoOfParent() => Parent = null;
+
     internal void RelinkChild(SceneObject child) => _children.Add(child);
 
     internal void RelinkComponent(Component component) => _components.Add(component);

@@ -133,6 +133,23 @@ public class TemplatePoolTests : IDisposable
     }
 
     [Fact]
+    public void A_parked_tree_keeps_nothing_of_the_scene_it_lived_in()
+    {
+        var template = PooledSpark();
+        var canvas = _f.Runtime.CreateObject("canvas");
+        var spark = _f.Runtime.Instantiate(template, Vector3.Zero, parent: canvas);
+        var script = spark.GetComponent<Spark>()!;
+        script.look = "a look from the old scene";
+        _f.Step(3);
+
+        Assert.True(spark.IsDestroyed);
+        Assert.Null(spark.Parent);
+        Assert.Empty(canvas.Children);
+        Assert.Equal("as built", script.look);
+        Assert.True(script.IsDestroyed);
+    }
+
+    [Fact]
     public void A_delayed_destroy_asked_for_in_one_life_does_not_end_the_next()
     {
         var template = PooledSpark();
