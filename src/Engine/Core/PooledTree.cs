@@ -9,10 +9,11 @@ namespace Brawler.Engine.Core;
 /// </summary>
 internal sealed class PooledTree
 {
-    private readonly struct BuiltObject(SceneObject obj)
+    // The root's parent is where its first life was put, not part of the tree: it is not kept.
+    private readonly struct BuiltObject(SceneObject obj, bool isRoot)
     {
         public readonly SceneObject Object = obj;
-        public readonly SceneObject? Parent = obj.Parent;
+        public readonly SceneObject? Parent = isRoot ? null : obj.Parent;
         public readonly string Name = obj.Name;
         public readonly string Tag = obj.Tag;
         public readonly Vector3 LocalPosition = obj.LocalPosition;
@@ -41,7 +42,7 @@ internal sealed class PooledTree
         Root = root;
         var objects = new List<BuiltObject>();
         var components = new List<Component>();
-        Record(root, objects, components);
+        Record(root, root, objects, components);
         _objects = objects.ToArray();
         // In the order they were added, which is the order a fresh build numbers them.
         components.Sort(static (a, b) => a.Serial.CompareTo(b.Serial));
@@ -49,11 +50,11 @@ internal sealed class PooledTree
         for (var i = 0; i < components.Count; i++) _components[i] = new BuiltComponent(components[i]);
     }
 
-    private static void Record(SceneObject obj, List<BuiltObject> objects, List<Component> components)
+    private static void Record(SceneObject root, SceneObject obj, List<BuiltObject> objects, List<Component> components)
     {
-        objects.Add(new BuiltObject(obj));
+        objects.Add(new BuiltObject(obj, obj == root));
         for (var i = 0; i < obj.Components.Count; i++) components.Add(obj.Components[i]);
-        for (var i = 0; i < obj.Children.Count; i++) Record(obj.Children[i], objects, components);
+        for (var i = 0; i < obj.Children.Count; i++) Record(root, obj.Children[i], objects, components);
     }
 
     /// <summary>
