@@ -15,9 +15,9 @@ namespace Brawler.Desktop.Fonts;
 /// (FontStashSharp's stroked effect), so outlined text is one pass, not one per direction.
 /// Measuring uses one reference size scaled linearly, so the layout's widths do not depend on the
 /// window size. The first time a size (and outline) is used, FontStashSharp is made to look up every
-/// printable character and every pair of them (their kerning) at once, and to paint the figures
-/// and signs numbers are written with, so a number that changes later in a battle (the clock, a
-/// combo, a damage number) never fills its caches mid-fight.
+/// printable character and every pair of them (their kerning) at once, and the first time it draws
+/// a number, to paint all the figures and signs numbers are written with, so a number that changes
+/// later in a battle (the clock, a combo, a damage number) never fills its caches mid-fight.
 /// </summary>
 public sealed class FontStashText : ITextDrawer, IDisposable
 {
@@ -36,6 +36,8 @@ public sealed class FontStashText : ITextDrawer, IDisposable
     private readonly DynamicSpriteFont?[] _bySize = new DynamicSpriteFont?[MaxSize + 1];
     /// <summary>Which sizes have their glyphs and kerning looked up, by size and outline (0 for none).</summary>
     private readonly bool[] _warmed = new bool[(MaxSize + 1) * (MaxOutline + 1)];
+    /// <summary>Which sizes have the characters numbers use painted into the atlas, by size and outline.</summary>
+    private readonly bool[] _numbersPainted = new bool[(MaxSize + 1) * (MaxOutline + 1)];
     private readonly StringBuilder _scratch = new(256);
 
     private readonly NoDrawing _noDrawing;
@@ -69,7 +71,7 @@ public sealed class FontStashText : ITextDrawer, IDisposable
         if (text.Length == 0 || size <= 0f) return;
         var px = RasterSize(size);
         var scale = size / px;
-        Font(px, FontSystemEffect.None, 0).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale));
+        Font(px, FontSystemEffect.None, 0, text).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale));
     }
 
     public void DrawOutlined(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color, float outline, XnaColor outlineColor)
@@ -79,7 +81,7 @@ public sealed class FontStashText : ITextDrawer, IDisposable
         var scale = size / px;
         // The stroke is laid around the glyph at raster size, so it is as wide there as it must look once scaled.
         var stroke = Math.Clamp((int)MathF.Round(outline / scale), 1, MaxOutline);
-        Font(px, FontSystemEffect.Stroked, stroke).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale), effect: FontSystemEffect.Stroked, effectAmount: stroke);
+        Font(px, FontSystemEffect.Stroked, stroke, text).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale), effect: FontSystemEffect.Stroked, effectAmount: stroke);
     }
 
     /// <summary>The smallest raster size at or above <paramref name="size"/>: glyphs are only ever scaled down, a little.</summary>
@@ -98,17 +100,25 @@ public sealed class FontStashText : ITextDrawer, IDisposable
         return sizes.ToArray();
     }
 
-    /// <summary>The font at <paramref name="px"/>, its glyphs and kerning looked up for <paramref name="effect"/> the first time it is asked for.</summary>
-    private DynamicSpriteFont Font(int px, FontSystemEffect effect, int amount)
+    /// <summary>
+    /// The font at <paramref name="px"/>. The first time it is asked for with <paramref name="effect"/>
+    /// it looks up every glyph and kerning pair (measuring paints nothing); the first time it draws
+    /// a number, it paints all the characters numbers use, so the atlas holds figures only at the
+    /// sizes numbers are shown at.
+    /// </summary>
+    private DynamicSpriteFont Font(int px, FontSystemEffect effect, int amount, string? drawn = null)
     {
         var font = _bySize[px] ??= _fonts.GetFont(px);
-        ref var warmed = ref _warmed[px * (MaxOutline + 1) + amount];
-        if (!warmed)
+        var combination = px * (MaxOutline + 1) + amount;
+        if (!_warmed[combination])
         {
-            warmed = true;
-            // Measuring looks glyphs up without painting them, so the atlas only ever holds glyphs drawn.
+            _warmed[combination] = true;
             foreach (var pairs in PrintablePairs) font.MeasureString(pairs, effect: effect, effectAmount: amount);
-            if (px != MeasureSize || amount != 0) font.DrawText(_noDrawing, NumberCharacters, XnaVector2.Zero, XnaColor.White, effect: effect, effectAmount: amount);
+        }
+        if (drawn is not null && !_numbersPainted[combination] && drawn.AsSpan().IndexOfAnyInRange('0', '9') >= 0)
+        {
+            _numbersPainted[combination] = true;
+            font.DrawText(_noDrawing, NumberCharacters, XnaVector2.Zero, XnaColor.White, effect: effect, effectAmount: amount);
         }
         return font;
     }
