@@ -37,6 +37,9 @@ public static class SongRenderer
         var players = song.Parts.Select(p => new PartPlayer(song, p, SegmentSamples)).ToArray();
         var lanes = players.SelectMany(p => p.Lanes).OrderByDescending(l => l.Weight).ToArray();
         var mix = new Mix(song, players, song.Loops ? length : limit);
+        // Recording a note the first time a lane meets it left that lane, and so the whole segment,
+        // waiting on one thread; recorded side by side first, the lanes only play them back.
+        Parallel.ForEach(players.SelectMany(p => p.Recordings()).OrderByDescending(r => r.Gate).ToArray(), note => note.Make());
 
         void Produce(int start, int slot)
         {
