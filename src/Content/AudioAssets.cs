@@ -49,13 +49,16 @@ public static class AudioAssets
     public static Task<AudioCatalogue> StageAsync(ContentStage stage, ContentDetail detail = ContentDetail.Full)
     {
         var slot = (int)detail;
+        // Asked outside the lock: the pictures' rest asks for the menu sounds under its own.
+        var menuPictures = stage == ContentStage.Rest ? Art.ArtLibrary.StageAsync(ContentStage.Menu, detail) : null;
         lock (Gate)
         {
             var menu = GeneratingMenu[slot] ??= Task.Run(() => AudioCatalogue.Generate(detail, p => StageOf(p) == ContentStage.Menu));
             if (stage == ContentStage.Menu) return menu;
-            return GeneratingRest[slot] ??= menu.ContinueWith(made =>
+            // The rest waits for the whole menu set, pictures included, so it never takes the cores the menu waits for.
+            return GeneratingRest[slot] ??= Task.WhenAll(menu, menuPictures!).ContinueWith(made =>
             {
-                _ = made.Result;
+                made.GetAwaiter().GetResult();
                 return AudioCatalogue.Generate(detail, p => StageOf(p) == ContentStage.Rest, p => Volatile.Write(ref Progresses[slot], p));
             }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
@@ -65,9 +68,10 @@ public static class AudioAssets
     public static Task<AudioCatalogue> GenerateAsync(ContentDetail detail = ContentDetail.Full)
     {
         var slot = (int)detail;
+        var (menu, rest) = (StageAsync(ContentStage.Menu, detail), StageAsync(ContentStage.Rest, detail));
         lock (Gate)
-            return Generating[slot] ??= StageAsync(ContentStage.Rest, detail).ContinueWith(
-                rest => StageAsync(ContentStage.Menu, detail).Result.With(rest.Result, Paths),
+            return Generating[slot] ??= rest.ContinueWith(
+                made => menu.Result.With(made.Result, Paths),
                 CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 

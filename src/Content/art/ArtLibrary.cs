@@ -68,13 +68,16 @@ public static partial class ArtLibrary
     public static Task<ArtSet> StageAsync(ContentStage stage, ContentDetail detail)
     {
         var slot = (int)detail;
+        // Asked outside the lock: the sounds' rest asks for the menu pictures under its own.
+        var menuSounds = stage == ContentStage.Rest ? AudioAssets.StageAsync(ContentStage.Menu, detail) : null;
         lock (Gate)
         {
             var menu = PreparingMenu[slot] ??= Task.Run(() => Make(JobsOf(ContentStage.Menu), detail, null));
             if (stage == ContentStage.Menu) return menu;
-            return PreparingRest[slot] ??= menu.ContinueWith(made =>
+            // The rest waits for the whole menu set, sounds included, so it never takes the cores the menu waits for.
+            return PreparingRest[slot] ??= Task.WhenAll(menu, menuSounds!).ContinueWith(made =>
             {
-                _ = made.Result;
+                made.GetAwaiter().GetResult();
                 return Make(JobsOf(ContentStage.Rest), detail, p => Volatile.Write(ref Progresses[slot], p));
             }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
@@ -84,9 +87,10 @@ public static partial class ArtLibrary
     public static Task<ArtSet> PrepareAsync(ContentDetail detail)
     {
         var slot = (int)detail;
+        var (menu, rest) = (StageAsync(ContentStage.Menu, detail), StageAsync(ContentStage.Rest, detail));
         lock (Gate)
-            return Preparing[slot] ??= StageAsync(ContentStage.Rest, detail).ContinueWith(
-                rest => Merge(StageAsync(ContentStage.Menu, detail).Result, rest.Result),
+            return Preparing[slot] ??= rest.ContinueWith(
+                made => Merge(menu.Result, made.Result),
                 CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
