@@ -58,8 +58,9 @@ public static class PcmWriter
         return pcm;
     }
 
+    /// <summary>As <see cref="MusicStereo(float[], float[], float)"/>, on this thread, into <paramref name="pcm"/> (two samples a frame).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void MusicStereo(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float gain, Span<short> pcm)
+    public static void MusicStereo(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float gain, Span<short> pcm)
     {
         for (var i = 0; i < left.Length; i++)
         {
