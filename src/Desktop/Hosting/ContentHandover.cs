@@ -47,46 +47,36 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
     /// Generation's garbage goes first, and each page's CPU copy right after its GPU copy is made, so
     /// the two copies of all the art never stand side by side. The big arrays are not moved (that
     /// would copy what is kept and need room for both); the space they leave is given back to the
-    /// system at once. The small menu set is handed over in one piece.
+    /// system at once. The small menu set needs no collection.
     /// </summary>
     private void Plan(ContentStage stage)
     {
         var art = ArtLibrary.StageAsync(stage, ContentDetail.Full).GetAwaiter().GetResult();
         var sounds = AudioAssets.StageAsync(stage, ContentDetail.Full).GetAwaiter().GetResult();
-        if (stage == ContentStage.Menu)
-        {
-            _pieces.Enqueue(() =>
-            {
-                foreach (var texture in art.Textures) textures.Keep(texture);
-                KeepSounds(sounds);
-            });
-            return;
-        }
-        _pieces.Enqueue(Collect);
-        foreach (var texture in art.Textures) _pieces.Enqueue(() => KeepTexture(texture));
-        _pieces.Enqueue(() => KeepSounds(sounds));
-        _pieces.Enqueue(GiveMemoryBack);
+        var rest = stage == ContentStage.Rest;
+        if (rest) _pieces.Enqueue(Collect);
+        foreach (var texture in art.Textures) _pieces.Enqueue(() => KeepTexture(texture, collect: rest));
+        _pieces.Enqueue(() => LearnPeaks(sounds));
+        foreach (var (_, clip) in sounds.Clips) _pieces.Enqueue(() => KeepSound(clip));
+        if (rest) _pieces.Enqueue(GiveMemoryBack);
     }
 
-    private void KeepTexture(Texture texture)
+    private void KeepTexture(Texture texture, bool collect)
     {
         textures.Keep(texture);
-        Collect();
+        if (collect) Collect();
     }
 
-    private void KeepSounds(AudioCatalogue catalogue)
+    /// <summary>The master stage reads every clip's peaks while the samples are still here.</summary>
+    private void LearnPeaks(AudioCatalogue catalogue) => (audio as MasteredOutput)?.LearnPeaks(catalogue.Clips.Select(c => c.Clip));
+
+    private void KeepSound(AudioClip clip)
     {
-        // The master stage reads every clip's peaks while the samples are still here.
-        var mastered = audio as MasteredOutput;
-        mastered?.LearnPeaks(catalogue.Clips.Select(c => c.Clip));
-        if ((mastered?.Device ?? audio) is not MonoGameAudio device) return;
-        foreach (var (_, clip) in catalogue.Clips)
-        {
-            var big = clip.Samples.Length > BigClipSamples;
-            device.Keep(clip);
-            // A long piece of music is copied on its way to the device; that copy and the samples go at once.
-            if (big) Collect();
-        }
+        if (((audio as MasteredOutput)?.Device ?? audio) is not MonoGameAudio device) return;
+        var big = clip.Samples.Length > BigClipSamples;
+        device.Keep(clip);
+        // A long piece of music is copied on its way to the device; that copy and the samples go at once.
+        if (big) Collect();
     }
 
     private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
