@@ -17,6 +17,7 @@ namespace Brawler.Content.Scenes;
 public static class BootScreen
 {
     public const string BootObject = "Boot";
+    public const string LateJoinObject = "ContentJoin";
     public const string Label = "Preparing the arena";
     public static readonly Color Background = new(0.07f, 0.06f, 0.12f);
     public static readonly Color Trough = new(0.16f, 0.15f, 0.26f);
@@ -46,6 +47,17 @@ public static class BootScreen
             28f, TextAnchor.MiddleCenter, Color.White, LabelFor(0));
         var warmup = runtime.Jobs.Track(ContentWarmup.Start(stage), frames);
         boot.AddComponent(new ContentGate { fill = fill, label = label, build = build, warmup = warmup, stage = stage });
+    }
+
+    /// <summary>
+    /// Joins the set of <paramref name="stage"/> <paramref name="frames"/> frames from now, unless a
+    /// screen that needs it has joined it by then, so the screens that need it open without the bar.
+    /// </summary>
+    public static void JoinLater(Runtime runtime, ContentStage stage, int frames)
+    {
+        if (ContentWarmup.IsJoined(stage)) return;
+        var work = runtime.Jobs.Track(ContentWarmup.Start(stage), frames);
+        runtime.CreateObject(LateJoinObject).AddComponent(new LateJoin { work = work, stage = stage });
     }
 
     private static Vector2 FillSize(float progress) => BarSize with { X = BarSize.X * Math.Clamp(progress, 0f, 1f) };
@@ -81,6 +93,22 @@ public static class BootScreen
             Runtime.Destroy(Object);
             build?.Invoke(Runtime);
             build = null;
+        }
+    }
+
+    /// <summary>Marks the set joined once the frame loop has joined its work at the due frame.</summary>
+    private sealed class LateJoin : Component
+    {
+        public BackgroundJob? work;
+        public ContentStage stage;
+
+        protected override void OnFrame()
+        {
+            if (work is null || !work.IsDone) return;
+            if (work.Error is not null) Runtime.Log.Error($"making the pictures and sounds failed: {work.Error}");
+            else ContentWarmup.Join(stage);
+            work = null;
+            Runtime.Destroy(Object);
         }
     }
 }

@@ -55,6 +55,13 @@ public static partial class MainMenuScene
     /// </summary>
     public const int BootFrames = 20;
 
+    /// <summary>
+    /// Frames from the menu's build to the one that joins the rest at the first start: one and a
+    /// half seconds at 60 a second, time enough to make it on a desktop, so Start opens the boss
+    /// select without the bar unless it is pressed sooner.
+    /// </summary>
+    public const int RestFrames = 90;
+
     /// <summary>Logged once the menu's buttons exist, with the frame, so start-up can be timed from outside.</summary>
     public const string ReadyLine = "main menu: ready";
 
@@ -98,6 +105,7 @@ public static partial class MainMenuScene
             notice = notice,
         });
         MenuButtons.Navigator(menu, focus, 0, null, 0, start, exit, controls, more, musicButton);
+        BootScreen.JoinLater(runtime, ContentStage.Rest, RestFrames);
         runtime.Log.Info($"{ReadyLine} at frame {runtime.Clock.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
     }
 

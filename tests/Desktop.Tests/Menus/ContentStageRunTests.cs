@@ -35,26 +35,51 @@ public class ContentStageRunTests
         }
     }
 
+    // The menu is built at frame 21 and joins the rest 90 frames later, at frame 111.
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(110, true)]
+    [InlineData(111, false)]
+    [InlineData(150, false)]
+    public void Start_opens_the_boss_select_behind_the_bar_until_the_rest_is_joined_and_at_once_after(int startFrame, bool bar)
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("select.png");
+
+        // Enter presses the menu's focused Start; the select replaces the menu at the end of that frame, which is the one drawn last.
+        var run = BrawlerProcess.Run(["--scene", "0", "--keys", $"Enter@{startFrame}", "--frames", startFrame.ToString(), "--mute", "--screenshot", shot, "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var trough = TroughPixels(PngImage.Load(shot));
+        var all = (TroughRightHalf.X1 - TroughRightHalf.X0) * (TroughRightHalf.Y1 - TroughRightHalf.Y0);
+        if (bar) Assert.True(trough == all, $"{trough} of {all} pixels show the empty bar");
+        else Assert.True(trough < all / 10, $"{trough} of {all} pixels show the bar once the rest is joined");
+    }
+
     [Fact]
     public void The_boss_select_opened_first_shows_the_boot_bar_on_its_first_frame_and_itself_once_the_rest_is_joined()
     {
         using var temp = new TempFolder();
 
-        var first = TroughPixels(temp, frames: 1);
-        var second = TroughPixels(temp, frames: 2);
+        var first = TroughPixels(SelectOpenedFirst(temp, frames: 1));
+        var second = TroughPixels(SelectOpenedFirst(temp, frames: 2));
 
         var all = (TroughRightHalf.X1 - TroughRightHalf.X0) * (TroughRightHalf.Y1 - TroughRightHalf.Y0);
         Assert.True(first == all, $"{first} of {all} pixels show the empty bar on the first frame");
         Assert.True(second < all / 10, $"{second} of {all} pixels still show the bar once the rest is joined");
     }
 
-    /// <summary>How many pixels of the trough's right half have the trough's colour in the last frame of a run opening the boss select.</summary>
-    private static int TroughPixels(TempFolder temp, int frames)
+    private static PngImage SelectOpenedFirst(TempFolder temp, int frames)
     {
         var shot = temp.File($"select-{frames}.png");
         var run = BrawlerProcess.Run(["--scene", "1", "--frames", frames.ToString(), "--mute", "--screenshot", shot, "--data-dir", temp.File($"data-{frames}")]);
         Assert.True(run.ExitCode == 0, run.ToString());
-        var image = PngImage.Load(shot);
+        return PngImage.Load(shot);
+    }
+
+    /// <summary>How many pixels of the trough's right half have the trough's colour.</summary>
+    private static int TroughPixels(PngImage image)
+    {
         var trough = 0;
         for (var y = TroughRightHalf.Y0; y < TroughRightHalf.Y1; y++)
         for (var x = TroughRightHalf.X0; x < TroughRightHalf.X1; x++)
