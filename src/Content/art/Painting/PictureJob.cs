@@ -13,6 +13,8 @@ public static class AtlasNames
 {
     public const string World = "Atlas/World";
     public const string Interface = "Atlas/Interface";
+    /// <summary>The main menu's backdrop, apart from the other backdrops so the menu's pictures can be made first.</summary>
+    public const string Menu = "Atlas/Menu";
     public const string Arenas = "Atlas/Arenas";
     public const string Fighters = "Atlas/Fighters";
 }
