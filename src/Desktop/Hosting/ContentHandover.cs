@@ -9,8 +9,8 @@ using Brawler.Engine.Audio;
 namespace Brawler.Desktop.Hosting;
 
 /// <summary>
-/// Once the pictures and sounds are made, hands them to the GPU and the sound device, which keep
-/// their own copies, drops the CPU copies, and gives the memory generation used back to the system.
+/// Once the pictures and sounds are made, hands the sounds to the sound device, which keeps its own
+/// copies, drops the CPU copies of sounds and pictures, and gives the memory generation used back to the system.
 /// The window owns its process, so nothing else needs those copies; it happens once, on the game
 /// thread, in the first frame that finds generation done.
 /// </summary>
@@ -34,16 +34,9 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
         if (!IsDone && ContentWarmup.Start().IsCompleted)
         {
             IsDone = true;
-            // Generation's garbage goes first, and each page's CPU copy right after its GPU copy is
-            // made, so the two copies of all the art never stand side by side. The big arrays are not
-            // moved (that would copy what is kept and need room for both); the space they leave is
-            // given back to the system at once.
-            Collect();
-            foreach (var texture in ArtLibrary.Painted.Textures)
-            {
-                textures.Keep(texture);
-                Collect();
-            }
+            // The painted pages are kept packed and reach the GPU as they are first drawn; any CPU
+            // copy read back in the meantime goes now.
+            foreach (var texture in ArtLibrary.Painted.Textures) textures.Keep(texture);
             KeepSounds(AudioAssets.MenusAndEffects(ContentDetail.Full));
             GiveMemoryBack();
         }

@@ -1,3 +1,5 @@
+using Brawler.Engine.Rendering;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Brawler.Engine.Rendering.Texture;
 
@@ -7,7 +9,9 @@ namespace Brawler.Desktop.Rendering;
 /// GPU copies of the engine's CPU textures: each is uploaded once and again only when its
 /// version changes. Copies unused for a while (their scene is gone) are released. A texture
 /// handed over with <see cref="Keep"/> gives up its CPU pixels once uploaded and stays on the GPU
-/// for good, as there is nothing left to upload it again from.
+/// for good, as there is nothing left to upload it again from. A texture with a pixel store (the
+/// painted atlas pages) is uploaded from its store a band at a time when first drawn, holds no CPU
+/// copy, and is released when unused like any other, as its store can always upload it again.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -17,6 +21,7 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _stale = new();
+    private uint[] _band = [];
     private long _frame;
 
     public TextureCache(GraphicsDevice device) => _device = device;
@@ -36,18 +41,27 @@ public sealed class TextureCache : IDisposable
         if (entry.Version != texture.Version && texture.HasPixels)
         {
             // The engine packs R in the lowest byte, premultiplied: the layout of SurfaceFormat.Color.
-            entry.Gpu.SetData(texture.Pixels);
+            if (texture.Store is { } store) UploadBands(entry.Gpu, texture, store);
+            else entry.Gpu.SetData(texture.Pixels);
             entry.Version = texture.Version;
             UploadCount++;
-            if (entry.Kept) texture.ReleasePixels();
+            if (entry.Kept || texture.Store is not null) texture.ReleasePixels();
         }
         entry.LastUsed = _frame;
         return entry.Gpu;
     }
 
-    /// <summary>Uploads <paramref name="texture"/> now and drops its CPU pixels; it is never evicted.</summary>
+    /// <summary>
+    /// Uploads <paramref name="texture"/> now and drops its CPU pixels; it is never evicted. A
+    /// texture with a pixel store only drops its CPU pixels: it is uploaded when first drawn.
+    /// </summary>
     public void Keep(EngineTexture texture)
     {
+        if (texture.Store is not null)
+        {
+            texture.ReleasePixels();
+            return;
+        }
         if (_entries.TryGetValue(texture, out var entry))
         {
             entry.Kept = true;
@@ -58,6 +72,18 @@ public sealed class TextureCache : IDisposable
             _entries.Add(texture, new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version - 1) { Kept = true });
         }
         Get(texture);
+    }
+
+    private void UploadBands(Texture2D gpu, EngineTexture texture, PixelStore store)
+    {
+        var bandPixels = store.BandRows * texture.Width;
+        if (_band.Length < bandPixels) _band = new uint[bandPixels];
+        for (var (band, top) = (0, 0); top < texture.Height; band++, top += store.BandRows)
+        {
+            var rows = Math.Min(store.BandRows, texture.Height - top);
+            store.ReadBand(band, _band.AsSpan(0, rows * texture.Width));
+            gpu.SetData(0, new Rectangle(0, top, texture.Width, rows), _band, 0, rows * texture.Width);
+        }
     }
 
     /// <summary>Call once per drawn frame.</summary>

@@ -14,5 +14,12 @@ public static class AtlasNames
     public const string World = "Atlas/World";
     public const string Interface = "Atlas/Interface";
     public const string Arenas = "Atlas/Arenas";
+    /// <summary>The start of every fighter's own atlas name.</summary>
     public const string Fighters = "Atlas/Fighters";
+
+    /// <summary>
+    /// Each fighter's frames have an atlas of their own, so a battle's GPU holds the pages of its
+    /// two fighters and not of all seven.
+    /// </summary>
+    public static string Fighter(int fighterId) => $"{Fighters}/{fighterId}";
 }
