@@ -10,20 +10,37 @@ namespace Brawler.Game.Tests.Art;
 /// </summary>
 public class PackedAtlasPagesTests
 {
-    /// <summary>A picture with a clear one-pixel border (so it packs with no padding) and a distinct, never clear inside.</summary>
-    private static uint[] Picture(Random random, int w, int h)
+    /// <summary>
+    /// A picture whose pixels are distinct and never clear, broken by clear stretches of every
+    /// length from one pixel to whole rows; with <paramref name="filledBorder"/> its outermost
+    /// pixels are painted (so it is packed with its edge repeated round it), else they are clear.
+    /// </summary>
+    private static uint[] Picture(Random random, int w, int h, bool filledBorder)
     {
         var pixels = new uint[w * h];
-        for (var y = 1; y < h - 1; y++)
-        for (var x = 1; x < w - 1; x++)
-            pixels[y * w + x] = (uint)random.Next(1, int.MaxValue);
+        for (var y = 0; y < h; y++)
+        {
+            var x = 0;
+            while (x < w)
+            {
+                var run = random.Next(1, y % 7 == 3 ? w + 1 : 6);
+                var clear = random.Next(3) == 0;
+                for (var end = Math.Min(w, x + run); x < end; x++) pixels[y * w + x] = clear ? 0u : (uint)random.Next(1, int.MaxValue);
+            }
+        }
+        for (var y = 0; y < h; y++)
+        for (var x = 0; x < w; x++)
+        {
+            var border = x == 0 || y == 0 || x == w - 1 || y == h - 1;
+            if (border) pixels[y * w + x] = filledBorder ? (uint)random.Next(1, int.MaxValue) : 0u;
+        }
         return pixels;
     }
 
     [Theory]
     [InlineData(5)]
     [InlineData(23)]
-    public void Every_sprite_reads_its_own_pixels_and_everything_between_sprites_is_clear_even_after_a_release(int seed)
+    public void Every_sprite_reads_its_own_pixels_and_edge_and_everything_else_is_clear_even_after_a_release(int seed)
     {
         var random = new Random(seed);
         // 200 rows is not a whole number of the packed bands, and the pages come out in several sizes.
@@ -32,7 +49,7 @@ public class PackedAtlasPagesTests
         for (var i = 0; i < 70; i++)
         {
             var (w, h) = (random.Next(3, 90), random.Next(3, 90));
-            var pixels = Picture(random, w, h);
+            var pixels = Picture(random, w, h, filledBorder: i % 4 == 0);
             pictures[$"p{i}"] = pixels;
             builder.Add($"p{i}", (uint[])pixels.Clone(), w, h, 0.5f, 0f, 100);
         }
@@ -47,12 +64,15 @@ public class PackedAtlasPagesTests
                 foreach (var s in atlas.Sprites.Values.Where(s => s.Texture == texture))
                 {
                     var source = pictures[s.Name];
-                    Assert.Equal(source.Length, s.Region.Width * s.Region.Height);
-                    for (var y = 0; y < s.Region.Height; y++)
-                    for (var x = 0; x < s.Region.Width; x++)
+                    var (w, h) = (s.Region.Width, s.Region.Height);
+                    Assert.Equal(source.Length, w * h);
+                    // A filled border is repeated round the picture; a clear one needs nothing round it.
+                    var ring = source[0] != 0 ? AtlasBuilder.Padding : 0;
+                    for (var y = -ring; y < h + ring; y++)
+                    for (var x = -ring; x < w + ring; x++)
                     {
                         var at = (s.Region.Y + y) * texture.Width + s.Region.X + x;
-                        Assert.Equal(source[y * s.Region.Width + x], texture.Pixels[at]);
+                        Assert.Equal(source[Math.Clamp(y, 0, h - 1) * w + Math.Clamp(x, 0, w - 1)], texture.Pixels[at]);
                         covered[at] = true;
                     }
                 }
@@ -61,6 +81,24 @@ public class PackedAtlasPagesTests
             }
             foreach (var texture in atlas.Textures) texture.ReleasePixels();
         }
+    }
+
+    [Fact]
+    public void A_wide_picture_with_long_clear_stretches_comes_back_exactly()
+    {
+        const int w = 1900, h = 5;
+        var pixels = new uint[w * h];
+        // Painted pixels at both ends and lone ones between clear stretches of 300 to 1800 pixels.
+        foreach (var (y, x) in new[] { (1, 1), (1, 1898), (2, 300), (2, 301), (3, 1850), (4, 0), (4, 1899) })
+            pixels[y * w + x] = (uint)(y * 10000 + x + 1);
+        var builder = new AtlasBuilder("test");
+        builder.Add("wide", pixels, w, h, 0.5f, 0.5f, 100);
+
+        var sprite = builder.Build()["wide"];
+
+        var page = sprite.Texture;
+        for (var y = 0; y < h; y++)
+            Assert.Equal(pixels.AsSpan(y * w, w).ToArray(), page.Pixels.AsSpan((sprite.Region.Y + y) * page.Width + sprite.Region.X, w).ToArray());
     }
 
     [Fact]

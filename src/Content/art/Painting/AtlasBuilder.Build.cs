@@ -22,11 +22,9 @@ public sealed partial class AtlasBuilder
     {
         List<Picture> pictures;
         lock (_gate) pictures = _pictures.OrderBy(p => p.Name, StringComparer.Ordinal).ToList();
-        var clear = new bool[pictures.Count];
-        Parallel.For(0, pictures.Count, i => clear[i] = IsBorderClear(pictures[i].Pixels, pictures[i].Width, pictures[i].Height));
         // A picture with a filled border sits in its own clear gap when clear-bordered pictures may lie against it.
-        var gap = clear.Contains(true) ? 1 : 0;
-        var blocks = pictures.Select((p, i) => clear[i] ? new Block(0, 0, p.Width, p.Height) : new Block(gap, Padding, p.Width, p.Height)).ToList();
+        var gap = pictures.Any(p => p.BorderClear) ? 1 : 0;
+        var blocks = pictures.Select(p => p.BorderClear ? new Block(0, 0, p.Width, p.Height) : new Block(gap, Padding, p.Width, p.Height)).ToList();
         var (placements, pageSizes) = AtlasLayout.Pack(blocks.Select(b => b.Size).ToList(), _pageSize);
         var regions = placements.Select((place, i) => new PixelRect(place.X + blocks[i].Inset, place.Y + blocks[i].Inset, blocks[i].Width, blocks[i].Height)).ToArray();
         var sizes = pageSizes.Select(s => (Width: Math.Max(1, s.Width), Height: Math.Max(1, s.Height))).ToList();
@@ -50,20 +48,31 @@ public sealed partial class AtlasBuilder
         return new AtlasSet(textures, sprites);
     }
 
+    /// <summary>Writes the picture's rows into its block of the cleared page, then repeats its edge pixels <paramref name="extrude"/> deep around it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopyExtruded(Picture picture, uint[] page, int pageWidth, PixelRect region, int extrude)
     {
-        var source = picture.Pixels.AsSpan();
+        var rows = picture.Rows.AsSpan();
         var w = picture.Width;
         var h = picture.Height;
-        for (var y = -extrude; y < h + extrude; y++)
+        var position = 0;
+        for (var y = 0; y < h; y++)
         {
-            var sy = Math.Clamp(y, 0, h - 1);
-            var from = source.Slice(sy * w, w);
-            var to = page.AsSpan((region.Y + y) * pageWidth + region.X - extrude, w + 2 * extrude);
-            to[..extrude].Fill(from[0]);
-            from.CopyTo(to[extrude..]);
-            to[(extrude + w)..].Fill(from[w - 1]);
+            var start = (region.Y + y) * pageWidth + region.X;
+            var to = page.AsSpan(start, w);
+            position = ClearRuns.DecodeRow(rows, position, to);
+            if (extrude == 0) continue;
+            page.AsSpan(start - extrude, extrude).Fill(to[0]);
+            page.AsSpan(start + w, extrude).Fill(to[w - 1]);
+        }
+        if (extrude == 0) return;
+        var span = w + 2 * extrude;
+        var first = page.AsSpan(region.Y * pageWidth + region.X - extrude, span);
+        var last = page.AsSpan((region.Y + h - 1) * pageWidth + region.X - extrude, span);
+        for (var e = 1; e <= extrude; e++)
+        {
+            first.CopyTo(page.AsSpan((region.Y - e) * pageWidth + region.X - extrude, span));
+            last.CopyTo(page.AsSpan((region.Y + h - 1 + e) * pageWidth + region.X - extrude, span));
         }
     }
 }

@@ -159,23 +159,11 @@ public sealed partial class PictureCanvas : IDisposable
             PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), target.Slice(y * region.Width, region.Width));
     }
 
-    /// <summary>
-    /// Packs <paramref name="region"/> like <see cref="PackInto"/> and disposes the canvas, clearing
-    /// each painted row just after it is read, while it is still in the processor's cache.
-    /// </summary>
-    internal void PackAndDispose(PixelRect region, Span<uint> target)
+    /// <summary>Writes the packed premultiplied bytes of row <paramref name="y"/> of <paramref name="region"/> to <paramref name="target"/>.</summary>
+    internal void PackRow(PixelRect region, int y, Span<uint> target)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        for (var y = _touched.Y0; y < _touched.Y1; y++)
-        {
-            if (y >= region.Y && y < region.Y + region.Height)
-                PixelPacking.PackRow(Pixels.AsSpan((y * Width + region.X) * 4, region.Width * 4), target.Slice((y - region.Y) * region.Width, region.Width));
-            Array.Clear(Pixels, (y * Width + _touched.X0) * 4, _touched.Width * 4);
-        }
-        for (var y = region.Y; y < region.Y + region.Height; y++)
-            if (y < _touched.Y0 || y >= _touched.Y1) target.Slice((y - region.Y) * region.Width, region.Width).Clear();
-        _touched = default;
-        Dispose();
+        PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), target[..region.Width]);
     }
 
     private Span<Vector4> PixelVectors => MemoryMarshal.Cast<float, Vector4>(Pixels.AsSpan(0, Width * Height * 4));
