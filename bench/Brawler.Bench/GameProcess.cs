@@ -14,8 +14,11 @@ public static class GameProcess
 
     public static string ExecutablePath { get; } = Find();
 
-    /// <summary>What one run showed: milliseconds from launch to each awaited line, peak memory, and processor time over the run's second part.</summary>
-    public sealed record Watch(Dictionary<string, double> LineMs, long PeakBytes, double CoresAfter, int ExitCode);
+    /// <summary>
+    /// What one run showed: milliseconds from launch to each awaited line, peak memory, processor
+    /// time over the run's second part, and the resident memory last seen before it ended.
+    /// </summary>
+    public sealed record Watch(Dictionary<string, double> LineMs, long PeakBytes, double CoresAfter, int ExitCode, long LastBytes);
 
     /// <summary>
     /// Runs the game (or, with <paramref name="dll"/>, another program) with <paramref name="args"/>;
@@ -45,12 +48,13 @@ public static class GameProcess
         process.ErrorDataReceived += (_, e) => Seen(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        long peak = 0;
+        long peak = 0, last = 0;
         double? cpuAtMark = null;
         double markSeconds = 0, lastCpu = 0, lastSeconds = 0;
         while (!process.WaitForExit(PollMilliseconds))
         {
             if (ReadStatus(process.Id, "VmHWM:") is { } hwm) peak = Math.Max(peak, hwm);
+            if (ReadStatus(process.Id, "VmRSS:") is { } rss) last = rss;
             if (CpuSeconds(process.Id) is { } cpu)
             {
                 lastCpu = cpu;
@@ -76,7 +80,7 @@ public static class GameProcess
         }
         process.WaitForExit();
         var cores = cpuAtMark is { } c && lastSeconds > markSeconds ? (lastCpu - c) / (lastSeconds - markSeconds) : double.NaN;
-        lock (lines) return new Watch(new Dictionary<string, double>(lines), peak, cores, process.HasExited ? process.ExitCode : -1);
+        lock (lines) return new Watch(new Dictionary<string, double>(lines), peak, cores, process.HasExited ? process.ExitCode : -1, last);
     }
 
     /// <summary>A "kB" field of /proc/PID/status, in bytes.</summary>
