@@ -102,6 +102,52 @@ public class PackedAtlasPagesTests
     }
 
     [Fact]
+    public void A_picture_bigger_than_a_worker_gathers_at_once_comes_back_exactly()
+    {
+        // About 600 000 pixels, most of them painted: a few times what a worker stages before it moves rows to a slab.
+        var random = new Random(41);
+        const int w = 1000, h = 600;
+        var pixels = Picture(random, w, h, filledBorder: true);
+        var builder = new AtlasBuilder("test");
+        builder.Add("big", (uint[])pixels.Clone(), w, h, 0.5f, 0.5f, 100);
+
+        var sprite = builder.Build()["big"];
+
+        var page = sprite.Texture;
+        for (var y = 0; y < h; y++)
+            Assert.True(pixels.AsSpan(y * w, w).SequenceEqual(page.Pixels.AsSpan((sprite.Region.Y + y) * page.Width + sprite.Region.X, w)), $"row {y} differs");
+    }
+
+    [Fact]
+    public void A_canvas_packed_into_its_atlas_hands_its_buffers_back_clear_even_where_it_was_trimmed_away()
+    {
+        // Faint paint (too faint to show, so trimmed away) over the whole canvas, a visible dot in one corner.
+        static PictureCanvas Used()
+        {
+            var canvas = new PictureCanvas(96, 64);
+            canvas.Fill(Shape.Rect(0, 0, 96, 64), new Color(1f, 1f, 1f, 0.0005f));
+            canvas.Fill(Shape.Rect(70, 40, 6, 6), Color.White);
+            return canvas;
+        }
+        var dirty = 0;
+        PictureCanvas Probe()
+        {
+            var canvas = new PictureCanvas(96, 64);
+            for (var y = 0; y < 64; y++)
+            for (var x = 0; x < 96; x++)
+                if (canvas.GetPixel(x, y) != System.Numerics.Vector4.Zero) Interlocked.Increment(ref dirty);
+            canvas.Fill(Shape.Rect(10, 10, 4, 4), Color.White);
+            return canvas;
+        }
+        var jobs = Enumerable.Range(0, 120).Select(i => new PictureJob($"Sprites/Test/{i}", "A", 0.5f, 0.5f, 100, true, i % 2 == 0 ? Used : Probe)).ToList();
+
+        var set = ArtPainter.PaintAll(jobs);
+
+        Assert.Equal(0, dirty);
+        Assert.Equal((8, 8), (set.Sprites["Sprites/Test/0"].Region.Width, set.Sprites["Sprites/Test/0"].Region.Height));
+    }
+
+    [Fact]
     public void A_page_is_kept_packed_smaller_than_its_pixels()
     {
         var builder = new AtlasBuilder("test");

@@ -52,18 +52,21 @@ public sealed partial class AtlasBuilder
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CopyExtruded(Picture picture, uint[] page, int pageWidth, PixelRect region, int extrude)
     {
-        var rows = picture.Rows.AsSpan();
         var w = picture.Width;
         var h = picture.Height;
-        var position = 0;
-        for (var y = 0; y < h; y++)
+        var y = 0;
+        foreach (var piece in picture.Rows)
         {
-            var start = (region.Y + y) * pageWidth + region.X;
-            var to = page.AsSpan(start, w);
-            position = ClearRuns.DecodeRow(rows, position, to);
-            if (extrude == 0) continue;
-            page.AsSpan(start - extrude, extrude).Fill(to[0]);
-            page.AsSpan(start + w, extrude).Fill(to[w - 1]);
+            var rows = piece.AsSpan();
+            for (var position = 0; position < rows.Length; y++)
+            {
+                var start = (region.Y + y) * pageWidth + region.X;
+                var to = page.AsSpan(start, w);
+                position = ClearRuns.DecodeRow(rows, position, to);
+                if (extrude == 0) continue;
+                page.AsSpan(start - extrude, extrude).Fill(to[0]);
+                page.AsSpan(start + w, extrude).Fill(to[w - 1]);
+            }
         }
         if (extrude == 0) return;
         var span = w + 2 * extrude;

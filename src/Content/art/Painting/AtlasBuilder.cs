@@ -27,14 +27,19 @@ public sealed partial class AtlasBuilder
 
     /// <summary>
     /// A finished picture: its packed rows (top to bottom) with the clear stretches left out
-    /// (<see cref="ClearRuns"/>), whether its outermost pixels are all clear, and where it lands.
+    /// (<see cref="ClearRuns"/>), in pieces that each hold whole rows; whether its outermost pixels
+    /// are all clear, and where it lands.
     /// </summary>
-    private sealed record Picture(string Name, ArraySegment<uint> Rows, int Width, int Height, bool BorderClear, float PivotX, float PivotY, float PixelsPerUnit);
+    private sealed record Picture(string Name, List<ArraySegment<uint>> Rows, int Width, int Height, bool BorderClear, float PivotX, float PivotY, float PixelsPerUnit);
 
     /// <summary>Reads row <paramref name="y"/> of a picture being added, as packed pixels.</summary>
     private delegate void RowReader(int y, Span<uint> row);
 
+    /// <summary>Values each worker gathers rows in before they go to a slab (1 MiB): a fighter frame fits at once, an arena takes a few.</summary>
+    private const int StagingLength = 256 * 1024;
+
     [ThreadStatic] private static uint[]? _row;
+    [ThreadStatic] private static uint[]? _staging;
 
     public AtlasBuilder(string name, int pageSize = DefaultPageSize)
     {
@@ -66,8 +71,16 @@ public sealed partial class AtlasBuilder
         // Trim on the float picture so only the kept rectangle is ever packed.
         var kept = !trim ? new PixelRect(0, 0, canvas.Width, canvas.Height) : canvas.PaintedBounds(TrimMargin) ?? new PixelRect(0, 0, 1, 1);
         var (keptPivotX, keptPivotY) = trim ? PivotAfterCrop(canvas.Width, canvas.Height, kept, pivotX, pivotY) : (pivotX, pivotY);
-        var picture = Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRow(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit);
-        if (dispose) canvas.Dispose();
+        Picture picture;
+        if (dispose)
+        {
+            picture = Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRowAndClear(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit);
+            canvas.DisposePacked(kept);
+        }
+        else
+        {
+            picture = Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRow(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit);
+        }
         Store(picture);
     }
 
@@ -90,30 +103,39 @@ public sealed partial class AtlasBuilder
     }
 
     /// <summary>
-    /// Reads the picture's rows twice, once to learn how long they are without their clear
-    /// stretches and once to write them so into a piece of exactly that length, so no full copy
-    /// of the picture is ever made.
+    /// Packs the picture's rows one by one into the worker's staging buffer without their clear
+    /// stretches, moving them to a slab piece of exactly their length whenever the next row might
+    /// not fit, so no full copy of the picture is ever made.
     /// </summary>
     private Picture Encode(string name, int width, int height, RowReader read, float pivotX, float pivotY, float pixelsPerUnit)
     {
         if (width > ClearRuns.MaxWidth) throw new ArgumentException($"picture '{name}' is {width} pixels wide, more than {ClearRuns.MaxWidth}");
         var row = (_row ??= new uint[ClearRuns.MaxWidth]).AsSpan(0, width);
-        var length = 0;
+        var staging = _staging ??= new uint[StagingLength];
+        var longestRow = ClearRuns.LongestEncoding(width);
+        var pieces = new List<ArraySegment<uint>>(1);
+        var used = 0;
         var borderClear = true;
         for (var y = 0; y < height; y++)
         {
             read(y, row);
-            length += ClearRuns.Count(row);
             borderClear &= y == 0 || y == height - 1 ? !row.ContainsAnyExcept(0u) : row[0] == 0 && row[^1] == 0;
+            if (used + longestRow > staging.Length)
+            {
+                pieces.Add(ToSlab(staging.AsSpan(0, used)));
+                used = 0;
+            }
+            used += ClearRuns.Encode(row, staging.AsSpan(used));
         }
-        var rows = _slabs.Take(length);
-        var at = 0;
-        for (var y = 0; y < height; y++)
-        {
-            read(y, row);
-            at += ClearRuns.Encode(row, rows.AsSpan(at));
-        }
-        return new Picture(name, rows, width, height, borderClear, pivotX, pivotY, pixelsPerUnit);
+        pieces.Add(ToSlab(staging.AsSpan(0, used)));
+        return new Picture(name, pieces, width, height, borderClear, pivotX, pivotY, pixelsPerUnit);
+    }
+
+    private ArraySegment<uint> ToSlab(ReadOnlySpan<uint> values)
+    {
+        var piece = _slabs.Take(values.Length);
+        values.CopyTo(piece);
+        return piece;
     }
 
     private void Store(Picture picture)

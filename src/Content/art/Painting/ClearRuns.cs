@@ -11,13 +11,15 @@ internal static class ClearRuns
     /// <summary>Rows may be up to this wide (a canvas's limit).</summary>
     public const int MaxWidth = 4096;
 
-    /// <summary>How many values <see cref="Encode"/> writes for <paramref name="row"/>.</summary>
-    public static int Count(ReadOnlySpan<uint> row) => Walk(row, default, write: false);
+    /// <summary>
+    /// The most values <see cref="Encode"/> can write for a row of <paramref name="width"/>: a
+    /// stretch of pixels ends only at two clear ones, so each token but the last covers at least
+    /// three pixels for one header.
+    /// </summary>
+    public static int LongestEncoding(int width) => width + width / 3 + 2;
 
     /// <summary>Writes <paramref name="row"/> into <paramref name="target"/>; returns the values written.</summary>
-    public static int Encode(ReadOnlySpan<uint> row, Span<uint> target) => Walk(row, target, write: true);
-
-    private static int Walk(ReadOnlySpan<uint> row, Span<uint> target, bool write)
+    public static int Encode(ReadOnlySpan<uint> row, Span<uint> target)
     {
         var n = 0;
         var x = 0;
@@ -27,11 +29,8 @@ internal static class ClearRuns
             var start = painted < 0 ? row.Length : x + painted;
             var end = EndOfPainted(row, start);
             var count = end - start;
-            if (write)
-            {
-                target[n] = (uint)(start - x) | (uint)count << 16;
-                row.Slice(start, count).CopyTo(target[(n + 1)..]);
-            }
+            target[n] = (uint)(start - x) | (uint)count << 16;
+            row.Slice(start, count).CopyTo(target[(n + 1)..]);
             n += 1 + count;
             x = end;
         }

@@ -166,6 +166,27 @@ public sealed partial class PictureCanvas : IDisposable
         PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), target[..region.Width]);
     }
 
+    /// <summary>
+    /// As <see cref="PackRow"/>, then clears the canvas row just read while it is still in the
+    /// processor's cache; the canvas is only good for <see cref="DisposePacked"/> afterwards.
+    /// </summary>
+    internal void PackRowAndClear(PixelRect region, int y, Span<uint> target)
+    {
+        PackRow(region, y, target);
+        var row = region.Y + y;
+        if (row >= _touched.Y0 && row < _touched.Y1) Array.Clear(Pixels, (row * Width + _touched.X0) * 4, _touched.Width * 4);
+    }
+
+    /// <summary>Disposes a canvas whose rows of <paramref name="region"/> were all read by <see cref="PackRowAndClear"/>, clearing only the painted rows left.</summary>
+    internal void DisposePacked(PixelRect region)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        for (var y = _touched.Y0; y < _touched.Y1; y++)
+            if (y < region.Y || y >= region.Y + region.Height) Array.Clear(Pixels, (y * Width + _touched.X0) * 4, _touched.Width * 4);
+        _touched = default;
+        Dispose();
+    }
+
     private Span<Vector4> PixelVectors => MemoryMarshal.Cast<float, Vector4>(Pixels.AsSpan(0, Width * Height * 4));
 
     /// <summary>The pixels drawing may have changed so far; everything outside is still transparent black.</summary>
