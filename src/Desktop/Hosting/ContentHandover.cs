@@ -35,8 +35,11 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
         {
             IsDone = true;
             // The painted pages are kept packed and reach the GPU as they are first drawn; any CPU
-            // copy read back in the meantime goes now.
+            // copy read back in the meantime goes now. Generation's garbage goes before the sounds
+            // are copied to the device, so the copies never stand beside it; the big arrays are not
+            // moved yet (that would need room for them twice).
             foreach (var texture in ArtLibrary.Painted.Textures) textures.Keep(texture);
+            Collect();
             KeepSounds(AudioAssets.MenusAndEffects(ContentDetail.Full));
             GiveMemoryBack();
         }
