@@ -4,6 +4,7 @@ using Brawler.Desktop.Rendering;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Core;
 using Brawler.Engine.Rendering;
+using Brawler.Game.Battle;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -11,10 +12,11 @@ namespace Brawler.Bench;
 
 /// <summary>
 /// What a battle frame costs. Headless: the real battle with the hero on autoplay against each
-/// boss, the median nanoseconds and the mean bytes allocated per frame while the fight is on,
-/// beside an empty frame, and how many frames allocate at all (and how many of those make no
-/// new object: a hit's slide or camera kick starting a timed sequence, a bar's text changing). Desktop: the same busy battle drawn
-/// at 1280x720 beside an empty scene drawn by the same renderer, frames alternating.
+/// boss, the median nanoseconds and the mean bytes allocated per frame while the fight is on
+/// (until its result shows), beside an empty frame, and how many frames allocate at all (and how
+/// many of those make no new object). A battle won inside the frames reports the frame its result
+/// shows apart: that frame saves the progress files. Desktop: the same busy battle drawn at
+/// 1280x720 beside an empty scene drawn by the same renderer, frames alternating.
 /// </summary>
 public static class BattleBench
 {
@@ -36,8 +38,9 @@ public static class BattleBench
         for (var boss = 0; boss < 6; boss++)
         {
             var r = MeasureHeadless(boss);
+            var result = r.ResultFrame is { } at ? $"; won, the result shows at frame {WarmupFrames + at} and that frame allocates {r.ResultBytes} B saving the progress files" : "";
             output.WriteLine($"  {"battle against " + (2001 + boss),-28} {r.Ns,10:F0} ns/frame {r.Bytes,10:F1} bytes/frame " +
-                             $"({r.Ns / empty.Ns:0.0}x the empty frame; {r.AllocatingFrames} of {MeasuredFrames} frames allocate, {r.QuietAllocating} of them making no object)");
+                             $"({r.Ns / empty.Ns:0.0}x the empty frame; {r.AllocatingFrames} of {r.RunningFrames} running frames allocate, {r.QuietAllocating} of them making no object{result})");
         }
     }
 
@@ -101,7 +104,9 @@ public static class BattleBench
     /// One battle is fought to the end first, so what is measured is the steady state: no code
     /// compiled, no cache filled, no picture or sound made for the first time.
     /// </summary>
-    private static (double Ns, double Bytes, int AllocatingFrames, int QuietAllocating) MeasureHeadless(int? boss)
+    private readonly record struct HeadlessFigures(double Ns, double Bytes, int RunningFrames, int AllocatingFrames, int QuietAllocating, int? ResultFrame, long ResultBytes);
+
+    private static HeadlessFigures MeasureHeadless(int? boss)
     {
         if (boss is not null) RunWhole(boss);
         var dir = Path.Combine(Path.GetTempPath(), "brawler-battle-bench-" + Guid.NewGuid().ToString("N"));
@@ -114,6 +119,9 @@ public static class BattleBench
             var objects = ObjectsIn(rt);
             var times = new double[MeasuredFrames];
             var bytes = 0L;
+            var running = 0;
+            int? resultFrame = null;
+            var resultBytes = 0L;
             for (var i = 0; i < MeasuredFrames; i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -122,6 +130,14 @@ public static class BattleBench
                 rt.Renderers.SortForDrawing();
                 times[i] = Stopwatch.GetElapsedTime(start).TotalNanoseconds;
                 var made = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (resultFrame is not null) continue;
+                if (UIGameResult.share is { isShown: true })
+                {
+                    resultFrame = i;
+                    resultBytes = made;
+                    continue;
+                }
+                running++;
                 bytes += made;
                 var now = ObjectsIn(rt);
                 if (made > 0)
@@ -132,7 +148,7 @@ public static class BattleBench
                 objects = now;
             }
             Array.Sort(times);
-            return (times[MeasuredFrames / 2], (double)bytes / MeasuredFrames, allocating, quiet);
+            return new HeadlessFigures(times[MeasuredFrames / 2], (double)bytes / Math.Max(1, running), running, allocating, quiet, resultFrame, resultBytes);
         }
         finally
         {

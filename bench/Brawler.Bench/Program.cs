@@ -26,6 +26,12 @@ switch (args.FirstOrDefault())
     case "empty-window":
         EmptyWindow.Open();
         return;
+    case "start":
+        X11Session.Run("window-start", output);
+        return;
+    case "window-start":
+        WindowBench.RunStart(output);
+        return;
     case "window":
         WindowBench.Run(output);
         OwnProcess.Run("desktop-battle", output);

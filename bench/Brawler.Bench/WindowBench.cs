@@ -28,10 +28,20 @@ public static class WindowBench
 
     public static void Run(TextWriter output)
     {
-        output.WriteLine($"window (fresh processes, {System.Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")} on {System.Environment.GetEnvironmentVariable("DISPLAY")}, 1280x720)");
+        Heading(output);
         Start(output);
         Memory(output);
     }
+
+    /// <summary>Only the start figures: the "start" part of the bench.</summary>
+    public static void RunStart(TextWriter output)
+    {
+        Heading(output);
+        Start(output);
+    }
+
+    private static void Heading(TextWriter output) =>
+        output.WriteLine($"window (fresh processes, {System.Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")} on {System.Environment.GetEnvironmentVariable("DISPLAY")}, 1280x720)");
 
     private static void Start(TextWriter output)
     {

@@ -8,17 +8,24 @@ namespace Brawler.Content;
 /// <summary>
 /// Every clip of the game, synthesised once per process and shared by every runtime (clips never
 /// change once made). <see cref="Register"/> puts each path in a library as a factory, so the first
-/// clip loaded waits for the whole set unless <see cref="GenerateAsync"/> already made it on worker
-/// threads while the first screen showed <see cref="ProgressOf"/>. Each <see cref="ContentDetail"/>
-/// has a set of its own. The battle tracks and their finale layers, the longest pieces and no menu's,
-/// are made after the rest (<see cref="BattleMusicAsync"/>) while the menus show, so the first screen
-/// waits only for what it plays; a battle's loading screen waits for them.
+/// clip loaded waits for its set unless <see cref="StageAsync"/> already made it on worker threads
+/// while the first screen showed. The clips are made in two sets (<see cref="ContentStage"/>): the
+/// menu music and the button sounds first, then everything else (the other music, the battle
+/// tracks and their finale layers, every fighter's sound). Each <see cref="ContentDetail"/> has
+/// sets of its own.
 /// </summary>
 public static class AudioAssets
 {
+    /// <summary>The clips of the menu set: what the main menu plays.</summary>
+    public static readonly IReadOnlySet<string> MenuPaths = new HashSet<string>(StringComparer.Ordinal)
+    {
+        AudioPaths.MenuMusic, AudioPaths.UiClick, AudioPaths.UiCoin, AudioPaths.UiUnlock, AudioPaths.UiLocked,
+    };
+
     private static readonly object Gate = new();
+    private static readonly Task<AudioCatalogue>?[] GeneratingMenu = new Task<AudioCatalogue>?[2];
+    private static readonly Task<AudioCatalogue>?[] GeneratingRest = new Task<AudioCatalogue>?[2];
     private static readonly Task<AudioCatalogue>?[] Generating = new Task<AudioCatalogue>?[2];
-    private static readonly Task<AudioCatalogue>?[] GeneratingBattleMusic = new Task<AudioCatalogue>?[2];
     private static readonly float[] Progresses = new float[2];
 
     private static readonly Lazy<IReadOnlyList<string>> LazyPaths = new(() =>
@@ -27,50 +34,59 @@ public static class AudioAssets
     /// <summary>Every clip path, known before anything is synthesised.</summary>
     public static IReadOnlyList<string> Paths => LazyPaths.Value;
 
-    /// <summary>How far the full set has got, 0 to 1.</summary>
+    /// <summary>How far the rest of the full set has got, 0 to 1.</summary>
     public static float Progress => ProgressOf(ContentDetail.Full);
 
     public static float ProgressOf(ContentDetail detail) => Volatile.Read(ref Progresses[(int)detail]);
 
+    /// <summary>Which set a clip is made in.</summary>
+    public static ContentStage StageOf(string path) => MenuPaths.Contains(path) ? ContentStage.Menu : ContentStage.Rest;
+
     /// <summary>
-    /// Starts synthesis on worker threads if nobody has yet, the battle music queued behind the rest;
-    /// the same task for every caller, done once every clip but the battle music is made.
+    /// One set's clips, started on worker threads if nobody has yet (the rest once the menu set is
+    /// made); the same task for every caller.
     /// </summary>
-    public static Task<AudioCatalogue> GenerateAsync(ContentDetail detail = ContentDetail.Full)
+    public static Task<AudioCatalogue> StageAsync(ContentStage stage, ContentDetail detail = ContentDetail.Full)
     {
         var slot = (int)detail;
+        // Asked outside the lock: the pictures' rest asks for the menu sounds under its own.
+        var menuPictures = stage == ContentStage.Rest ? Art.ArtLibrary.StageAsync(ContentStage.Menu, detail) : null;
         lock (Gate)
         {
-            var first = Generating[slot] ??= Task.Run(() => AudioCatalogue.Generate(detail, p => !AudioPaths.IsBattleMusic(p), p => Volatile.Write(ref Progresses[slot], p)));
-            GeneratingBattleMusic[slot] ??= first.ContinueWith(made => { _ = made.Result; return AudioCatalogue.Generate(detail, AudioPaths.IsBattleMusic); }, TaskScheduler.Default);
-            return first;
+            var menu = GeneratingMenu[slot] ??= Task.Run(() => AudioCatalogue.Generate(detail, p => StageOf(p) == ContentStage.Menu));
+            if (stage == ContentStage.Menu) return menu;
+            // The rest waits for the whole menu set, pictures included, so it never takes the cores the menu waits for.
+            return GeneratingRest[slot] ??= Task.WhenAll(menu, menuPictures!).ContinueWith(made =>
+            {
+                made.GetAwaiter().GetResult();
+                return AudioCatalogue.Generate(detail, p => StageOf(p) == ContentStage.Rest, p => Volatile.Write(ref Progresses[slot], p));
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
-    /// <summary>The battle tracks and finale layers, made once the rest is.</summary>
-    public static Task<AudioCatalogue> BattleMusicAsync(ContentDetail detail = ContentDetail.Full)
+    /// <summary>Every clip as one catalogue, in the order of <see cref="Paths"/>, made as <see cref="StageAsync"/> makes them.</summary>
+    public static Task<AudioCatalogue> GenerateAsync(ContentDetail detail = ContentDetail.Full)
     {
-        GenerateAsync(detail);
-        lock (Gate) return GeneratingBattleMusic[(int)detail]!;
+        var slot = (int)detail;
+        var (menu, rest) = (StageAsync(ContentStage.Menu, detail), StageAsync(ContentStage.Rest, detail));
+        lock (Gate)
+            return Generating[slot] ??= rest.ContinueWith(
+                made => menu.Result.With(made.Result, Paths),
+                CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>The full set, made now if needed.</summary>
     public static AudioCatalogue Generated => For(ContentDetail.Full);
 
-    /// <summary>Every clip but the battle music, made now if needed.</summary>
-    public static AudioCatalogue MenusAndEffects(ContentDetail detail) => GenerateAsync(detail).GetAwaiter().GetResult();
-
-    public static AudioCatalogue BattleMusic(ContentDetail detail) => BattleMusicAsync(detail).GetAwaiter().GetResult();
-
-    public static AudioCatalogue For(ContentDetail detail) => MenusAndEffects(detail).With(BattleMusic(detail), Paths);
+    public static AudioCatalogue For(ContentDetail detail) => GenerateAsync(detail).GetAwaiter().GetResult();
 
     public static void Register(ResourceLibrary library, ContentDetail detail = ContentDetail.Full)
     {
         foreach (var path in Paths)
         {
             var p = path;
-            if (AudioPaths.IsBattleMusic(p)) library.RegisterFactory(p, () => BattleMusic(detail)[p]);
-            else library.RegisterFactory(p, () => MenusAndEffects(detail)[p]);
+            var stage = StageOf(p);
+            library.RegisterFactory(p, () => StageAsync(stage, detail).GetAwaiter().GetResult()[p]);
         }
     }
 }

@@ -17,6 +17,16 @@ namespace Brawler.Content;
 /// </summary>
 public static class Boot
 {
+    /// <summary>
+    /// Lists every picture and clip on a worker thread, so <see cref="Start"/> finds them listed;
+    /// a window calls it before it makes its window, which takes the main thread a while.
+    /// </summary>
+    public static void ListContentInBackground() => Task.Run(() =>
+    {
+        _ = ArtLibrary.Jobs;
+        _ = AudioAssets.Paths;
+    });
+
     public static Runtime Start(Runtime runtime, ContentDetail detail = ContentDetail.Full, bool holdWarmup = false)
     {
         runtime.MakeCurrent();

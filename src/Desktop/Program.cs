@@ -61,6 +61,11 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 AppDomain.CurrentDomain.UnhandledException += (_, e) => session.OnUnhandledException(e.ExceptionObject);
 if (options.Headless) return HeadlessRunner.Run(session, Console.Out);
+// Making the window keeps the main thread waiting on the display a good while: meanwhile the
+// font is found, the icon painted and the content listed, so the first frame need not wait for them.
+Brawler.Desktop.Fonts.FontLocator.FindInBackground();
+Brawler.Desktop.Branding.WindowIcon.PaintInBackground();
+Brawler.Content.Boot.ListContentInBackground();
 using var game = new BrawlerGame(session);
 game.Run();
 session.End();

@@ -48,8 +48,4 @@ public static class AudioPaths
     public static string Battle(string track) => $"{BattleMusic}/{track}";
 
     public static string Finale(string track) => $"{FinaleLayers}/{track}";
-
-    /// <summary>A battle track or a finale layer: sounds no menu plays, made after the rest.</summary>
-    public static bool IsBattleMusic(string path) =>
-        path.StartsWith(BattleMusic + "/", StringComparison.Ordinal) || path.StartsWith(FinaleLayers + "/", StringComparison.Ordinal);
 }

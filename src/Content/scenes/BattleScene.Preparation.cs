@@ -7,13 +7,13 @@ public static partial class BattleScene
 {
     private const int ProgressPollMilliseconds = 15;
 
-    /// <summary>Paints every picture the battle shows and makes its music (once per process), reporting how far the painting has got.</summary>
+    /// <summary>Paints every picture the battle shows and makes its sounds and music (once per process), reporting how far the painting has got.</summary>
     public static void Prepare(IProgress<float> progress)
     {
         var detail = ContentWarmup.Detail;
         var painting = ArtLibrary.PrepareAsync(detail);
         while (!painting.Wait(ProgressPollMilliseconds)) progress.Report(ArtLibrary.ProgressOf(detail));
-        AudioAssets.BattleMusic(detail);
+        AudioAssets.For(detail);
         progress.Report(1f);
     }
 }

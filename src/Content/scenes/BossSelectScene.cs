@@ -41,7 +41,13 @@ public static partial class BossSelectScene
     public static readonly Vector2 StartSize = new(300f, 92f);
     public const float StartFont = 44f;
 
-    public static void Build(Runtime runtime)
+    /// <summary>
+    /// The cards show the bosses' portraits and the screen plays its own music, all made after the
+    /// menu set: a select opened before they are joined shows the bar for one frame and joins them at the next.
+    /// </summary>
+    public static void Build(Runtime runtime) => BootScreen.BuildWhenReady(runtime, ContentStage.Rest, 1, BuildScreen);
+
+    private static void BuildScreen(Runtime runtime)
     {
         var music = MenuButtons.Music(runtime, AudioPaths.SelectMusic);
         MenuButtons.Sounds(runtime);

@@ -15,8 +15,8 @@ namespace Brawler.Content.Scenes;
 /// glints on its crest (<see cref="BuildTitle"/>), Start, Exit and Controls in the middle,
 /// the music switch in the top-right corner and the panel of other games (with More) in the
 /// bottom-right. The menu's component sits on the root object the host addresses by name.
-/// At the very first start, while the pictures and sounds are still being made, the scene shows
-/// their progress first (<see cref="BuildWhenReady"/>).
+/// At the very first start, while the menu's pictures and sounds are still being made, the scene
+/// shows their progress first (<see cref="BootScreen"/>).
 /// </summary>
 public static partial class MainMenuScene
 {
@@ -49,7 +49,23 @@ public static partial class MainMenuScene
     /// <summary>Room the title leaves on both sides on a narrow window, so it never runs under the music switch.</summary>
     public static readonly float TitleClearance = 2f * (-MusicAt.X + MusicSize * 0.5f + 16f);
 
-    public static void Build(Runtime runtime) => BuildWhenReady(runtime, BuildMenu);
+    /// <summary>
+    /// Frames from the first menu frame to the one that joins the menu set at the very first
+    /// start: a third of a second at 60 a second, time enough to make it on a desktop.
+    /// </summary>
+    public const int BootFrames = 20;
+
+    /// <summary>
+    /// Frames from the menu's build to the one that joins the rest at the first start: one and a
+    /// half seconds at 60 a second, time enough to make it on a desktop, so Start opens the boss
+    /// select without the bar unless it is pressed sooner.
+    /// </summary>
+    public const int RestFrames = 90;
+
+    /// <summary>Logged once the menu's buttons exist, with the frame, so start-up can be timed from outside.</summary>
+    public const string ReadyLine = "main menu: ready";
+
+    public static void Build(Runtime runtime) => BootScreen.BuildWhenReady(runtime, ContentStage.Menu, BootFrames, BuildMenu);
 
     private static void BuildMenu(Runtime runtime)
     {
@@ -89,6 +105,8 @@ public static partial class MainMenuScene
             notice = notice,
         });
         MenuButtons.Navigator(menu, focus, 0, null, 0, start, exit, controls, more, musicButton);
+        BootScreen.JoinLater(runtime, ContentStage.Rest, RestFrames);
+        runtime.Log.Info($"{ReadyLine} at frame {runtime.Clock.FrameCount.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>The game's version, small in the top-left corner, for players quoting it in a report.</summary>

@@ -13,7 +13,7 @@ public static class SceneCatalog
     public static void Register(Runtime runtime)
     {
         var scenes = runtime.Scenes;
-        scenes.Register(new SceneDefinition(GameSetting.level_mianMenu, MainMenuScene.Name, MainMenuScene.Build) { Prepare = ContentWarmup.Wait });
+        scenes.Register(new SceneDefinition(GameSetting.level_mianMenu, MainMenuScene.Name, MainMenuScene.Build) { Prepare = ContentWarmup.WaitForMenu });
         scenes.Register(new SceneDefinition(GameSetting.level_select, BossSelectScene.Name, BossSelectScene.Build) { Prepare = ContentWarmup.Wait });
         scenes.Register(new SceneDefinition(GameSetting.level_loading, LoadingScene.Name, LoadingScene.Build));
         scenes.Register(new SceneDefinition(GameSetting.level_play, BattleScene.Name, BattleScene.Build) { Prepare = BattleScene.Prepare });

@@ -20,7 +20,7 @@ public static class HeroSparkTemplate
     public static void Register(ResourceLibrary library)
     {
         var frames = new Lazy<Sprite[]>(() => LoadFrames(library));
-        library.Register(Path, new Template("AI_DamageEffect", root => Build(root, frames.Value)));
+        library.Register(Path, new Template("AI_DamageEffect", root => Build(root, frames.Value)) { Pooled = true });
     }
 
     private static Sprite[] LoadFrames(ResourceLibrary library)

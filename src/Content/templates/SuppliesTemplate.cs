@@ -23,7 +23,7 @@ public static class SuppliesTemplate
     private const int GlowOrder = 0;
     private const int FlaskOrder = 1;
 
-    public static Template Create() => new("supplies", Build);
+    public static Template Create() => new("supplies", Build) { Pooled = true };
 
     private static void Build(SceneObject root)
     {

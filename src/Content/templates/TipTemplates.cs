@@ -42,7 +42,7 @@ public static class TipTemplates
     public static void Register(Engine.Resources.ResourceLibrary library)
     {
         foreach (var look in Looks)
-            library.Register(Folder + "/" + look.Name, new Template(look.Name, root => Build(root, look.Color, look.Size)));
+            library.Register(Folder + "/" + look.Name, new Template(look.Name, root => Build(root, look.Color, look.Size)) { Pooled = true });
     }
 
     private static void Build(SceneObject root, Color color, float fontSize)

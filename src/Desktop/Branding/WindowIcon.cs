@@ -17,10 +17,15 @@ public static class WindowIcon
     /// <summary>32-bit pixels with R in the lowest byte and alpha in the highest: how the painter packs them.</summary>
     private const uint PixelFormatAbgr8888 = 0x16762004;
 
+    private static readonly Lazy<uint[]> Pixels = new(() => AppIcon.Paint(Size));
+
+    /// <summary>Paints the icon on a worker thread while the window is being made.</summary>
+    public static void PaintInBackground() => Task.Run(() => Pixels.Value);
+
     public static void Apply(IntPtr window, Log log)
     {
         if (window == IntPtr.Zero) return;
-        var pixels = AppIcon.Paint(Size);
+        var pixels = Pixels.Value;
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {

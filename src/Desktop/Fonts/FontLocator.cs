@@ -23,8 +23,15 @@ public static class FontLocator
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
     ];
 
-    /// <summary>The first TrueType or OpenType file found, or null when the machine has none we can use (or the built-in font is asked for).</summary>
-    public static string? Find()
+    private static readonly Lazy<string?> Found = new(Search);
+
+    /// <summary>The first TrueType or OpenType file found, or null when the machine has none we can use (or the built-in font is asked for). Asked once per process.</summary>
+    public static string? Find() => Found.Value;
+
+    /// <summary>Starts the search on a worker thread, so a window's start need not wait for fontconfig.</summary>
+    public static void FindInBackground() => Task.Run(() => Found.Value);
+
+    private static string? Search()
     {
         var chosen = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (string.Equals(chosen, BuiltIn, StringComparison.OrdinalIgnoreCase)) return null;

@@ -5,65 +5,79 @@ using Brawler.Content.Audio;
 using Brawler.Desktop.Audio;
 using Brawler.Desktop.Rendering;
 using Brawler.Engine.Audio;
+using Brawler.Engine.Rendering;
 
 namespace Brawler.Desktop.Hosting;
 
 /// <summary>
-/// Once the pictures and sounds are made, hands the sounds to the sound device, which keeps its own
-/// copies, drops the CPU copies of sounds and pictures, and gives the memory generation used back to the system.
-/// The window owns its process, so nothing else needs those copies; it happens once, on the game
-/// thread, in the first frame that finds generation done.
+/// Once a set of pictures and sounds is made (the menu set, then the rest), hands its sounds to the
+/// sound device, which keeps its own copies, drops the CPU copies of sounds and pictures (the painted
+/// pages are kept packed and reach the GPU as they are first drawn), and gives the memory
+/// generation used back to the system. The window owns its process, so nothing else needs those
+/// copies. It happens on the game thread, a piece a frame from the first frame that finds a set
+/// done, so the menu, already showing when the rest is done, only stutters rather than freezes.
 /// </summary>
 public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
 {
     /// <summary>About ten seconds of stereo sound.</summary>
     private const int BigClipSamples = 1 << 20;
 
-    public bool IsDone { get; private set; }
+    private readonly Queue<Action> _pieces = new();
+    private ContentStage? _next = ContentStage.Menu;
 
-    private bool _battleMusicKept;
+    /// <summary>True once everything has been handed over.</summary>
+    public bool IsDone => _next is null && _pieces.Count == 0;
 
-    /// <summary>
-    /// Call once per frame; does its work in the first frame that finds generation done, and hands
-    /// over the battle music in the first frame that finds it made (it is made after the rest).
-    /// </summary>
+    /// <summary>Call once per frame; does one piece of the handover of each set once it is made.</summary>
     public void Update()
     {
         // Whether the workers are done only decides when memory is given back, never what the game does.
         if (ContentWarmup.Detail != ContentDetail.Full) return;
-        if (!IsDone && ContentWarmup.Start().IsCompleted)
+        if (_pieces.TryDequeue(out var piece))
         {
-            IsDone = true;
-            // The painted pages are kept packed and reach the GPU as they are first drawn; any CPU
-            // copy read back in the meantime goes now. Generation's garbage goes before the sounds
-            // are copied to the device, so the copies never stand beside it; the big arrays are not
-            // moved yet (that would need room for them twice).
-            foreach (var texture in ArtLibrary.Painted.Textures) textures.Keep(texture);
-            Collect();
-            KeepSounds(AudioAssets.MenusAndEffects(ContentDetail.Full));
-            GiveMemoryBack();
+            piece();
+            return;
         }
-        if (IsDone && !_battleMusicKept && AudioAssets.BattleMusicAsync(ContentDetail.Full).IsCompletedSuccessfully)
-        {
-            _battleMusicKept = true;
-            KeepSounds(AudioAssets.BattleMusic(ContentDetail.Full));
-            GiveMemoryBack();
-        }
+        if (_next is not { } stage || !ContentWarmup.Start(stage).IsCompleted) return;
+        _next = stage == ContentStage.Menu ? ContentStage.Rest : null;
+        Plan(stage);
+        if (_pieces.TryDequeue(out piece)) piece();
     }
 
-    private void KeepSounds(AudioCatalogue catalogue)
+    /// <summary>
+    /// Generation's garbage goes first, so the sounds' copies on their way to the device never stand
+    /// beside it. The big arrays are not moved (that would copy what is kept and need room for
+    /// both); the space they leave is given back to the system at once. The small menu set needs
+    /// no collection.
+    /// </summary>
+    private void Plan(ContentStage stage)
     {
-        // The master stage reads every clip's peaks while the samples are still here.
-        var mastered = audio as MasteredOutput;
-        mastered?.LearnPeaks(catalogue.Clips.Select(c => c.Clip));
-        if ((mastered?.Device ?? audio) is not MonoGameAudio device) return;
-        foreach (var (_, clip) in catalogue.Clips)
-        {
-            var big = clip.Samples.Length > BigClipSamples;
-            device.Keep(clip);
-            // A long piece of music is copied on its way to the device; that copy and the samples go at once.
-            if (big) Collect();
-        }
+        var art = ArtLibrary.StageAsync(stage, ContentDetail.Full).GetAwaiter().GetResult();
+        var sounds = AudioAssets.StageAsync(stage, ContentDetail.Full).GetAwaiter().GetResult();
+        var rest = stage == ContentStage.Rest;
+        // A packed page only drops any CPU copy read back from it: nothing is uploaded here.
+        _pieces.Enqueue(() => KeepTextures(art.Textures));
+        if (rest) _pieces.Enqueue(Collect);
+        _pieces.Enqueue(() => LearnPeaks(sounds));
+        foreach (var (_, clip) in sounds.Clips) _pieces.Enqueue(() => KeepSound(clip));
+        if (rest) _pieces.Enqueue(GiveMemoryBack);
+    }
+
+    private void KeepTextures(IReadOnlyList<Texture> pages)
+    {
+        foreach (var texture in pages) textures.Keep(texture);
+    }
+
+    /// <summary>The master stage reads every clip's peaks while the samples are still here.</summary>
+    private void LearnPeaks(AudioCatalogue catalogue) => (audio as MasteredOutput)?.LearnPeaks(catalogue.Clips.Select(c => c.Clip));
+
+    private void KeepSound(AudioClip clip)
+    {
+        if (((audio as MasteredOutput)?.Device ?? audio) is not MonoGameAudio device) return;
+        var big = clip.Samples.Length > BigClipSamples;
+        device.Keep(clip);
+        // A long piece of music is copied on its way to the device; that copy and the samples go at once.
+        if (big) Collect();
     }
 
     private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -9,7 +9,9 @@ namespace Brawler.Engine.Core;
 /// it becomes enabled on an active object; <see cref="OnStart"/> once, before its first frame;
 /// then every frame <see cref="OnFrame"/> and every fixed step <see cref="OnPhysicsStep"/>;
 /// contact calls from the physics step; <see cref="OnDisable"/> when disabled or deactivated
-/// (its timed sequences stop); <see cref="OnDestroyed"/> once at its end.
+/// (its timed sequences stop); <see cref="OnDestroyed"/> once at its end. A component of a pooled
+/// template (<see cref="Template.Pooled"/>) lives several lives, each of them this whole order on
+/// fields put back as the template built them.
 /// </summary>
 public abstract class Component
 {
@@ -44,6 +46,9 @@ public abstract class Component
 
     internal void Attach(SceneObject obj) => _object = obj;
 
+    /// <summary>A field-for-field copy, kept by the template pool to put a reused component back as built.</summary>
+    internal Component CloneAsBuilt() => (Component)MemberwiseClone();
+
     protected internal virtual void OnCreate() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnStart() { }
@@ -61,6 +66,9 @@ public abstract class Component
     public Sequence StartSequence(IEnumerable<Wait> routine) => Runtime.Scheduler.Start(this, routine);
 
     public void StopSequence(Sequence sequence) => sequence.Stop();
+
+    /// <summary>A timed sequence of numbered steps that allocates nothing (see <see cref="SequenceStep"/>); start it once.</summary>
+    public IEnumerable<Wait> SequenceOfSteps(SequenceStep steps, float argument = 0f) => Runtime.Scheduler.Steps(steps, argument);
 
     public void StopAllSequences() => Runtime.Scheduler.StopAll(this);
 

@@ -3,12 +3,18 @@ namespace Brawler.Engine.Core;
 // The bookkeeping of objects and components: creation, activation, start and destruction.
 public sealed partial class Runtime
 {
-    private readonly List<SceneObject> _roots = new();
+    private readonly List<SceneObject> _roots = new(RootRoom);
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _running = new();
-    private readonly List<SceneObject> _pendingDestroy = new();
-    private readonly List<(SceneObject Target, float Due)> _timedDestroy = new();
+    private readonly List<SceneObject> _pendingDestroy = new(TimedDestroyRoom);
+    private readonly List<(SceneObject Target, int Life, float Due)> _timedDestroy = new(TimedDestroyRoom);
     private readonly List<Component> _scratchComponents = new();
+    /// <summary>Room for the destroys a busy battle has waiting at once, so asking for one does not grow a list.</summary>
+    private const int TimedDestroyRoom = 64;
+
+    /// <summary>Room for a battle's objects at the scene's root with its sparks and projectiles, so making one does not grow the list.</summary>
+    private const int RootRoom = 64;
+
     private int _buildDepth;
     private long _nextSerial;
 
@@ -94,7 +100,7 @@ public sealed partial class Runtime
     {
         if (obj is null || obj.IsDestroyed) return;
         if (seconds <= 0f) Destroy(obj);
-        else _timedDestroy.Add((obj, Clock.Time + seconds));
+        else _timedDestroy.Add((obj, obj.Life, Clock.Time + seconds));
     }
 
     private void StartPending()
@@ -126,8 +132,10 @@ public sealed partial class Runtime
         var now = Clock.Time;
         for (var i = _timedDestroy.Count - 1; i >= 0; i--)
         {
-            if (_timedDestroy[i].Due > now) continue;
-            Destroy(_timedDestroy[i].Target);
+            var (target, life, due) = _timedDestroy[i];
+            if (due > now) continue;
+            // A pooled object destroyed early and handed out again is not this request's object any more.
+            if (target.Life == life) Destroy(target);
             _timedDestroy.RemoveAt(i);
         }
         for (var i = 0; i < _pendingDestroy.Count; i++) DestroyNow(_pendingDestroy[i]);
@@ -137,7 +145,7 @@ public sealed partial class Runtime
 
     private static readonly Predicate<Component> IsDestroyedComponent = c => c.IsDestroyed;
 
-    /// <summary>Ends an object at once: OnDisable of its active components, then OnDestroyed of all, children first.</summary>
+    /// <summary>Ends an object at once: OnDisable of its active components, then OnDestroyed of all, children first. A pooled template's root is then parked.</summary>
     internal void DestroyNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
@@ -162,6 +170,7 @@ public sealed partial class Runtime
         }
         obj.IsDestroyed = true;
         obj.DetachFromParent();
+        if (obj.Pooled is not null) Park(obj);
     }
 
     /// <summary>Destroys every object of the current scene now (a scene switch).</summary>

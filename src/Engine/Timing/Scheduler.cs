@@ -5,14 +5,17 @@ namespace Brawler.Engine.Timing;
 
 /// <summary>
 /// Runs timed sequences and delayed calls by name. Both advance in the frame's sequence step;
-/// scaled waits and calls hold still at time scale 0.
+/// scaled waits and calls hold still at time scale 0. What a sequence runs in, and the step
+/// sequences of <see cref="Steps"/>, are pooled: a finished one is reused by the next start.
 /// </summary>
 public sealed class Scheduler
 {
     private readonly Clock _clock;
     private readonly Log _log;
-    private readonly List<Sequence> _sequences = new();
-    private readonly List<DelayedCall> _calls = new();
+    private readonly List<RunningSequence> _sequences = new(InitialSpares);
+    private readonly Stack<RunningSequence> _spareSequences = new();
+    private readonly Stack<StepSequence> _spareSteps = new();
+    private readonly List<DelayedCall> _calls = new(InitialSpares);
 
     private struct DelayedCall
     {
@@ -24,26 +27,63 @@ public sealed class Scheduler
         public bool Cancelled;
     }
 
+    /// <summary>Spares made with the scheduler, more than a busy battle runs at once, so the first hits build none.</summary>
+    private const int InitialSpares = 32;
+
     internal Scheduler(Clock clock, Log log)
     {
         _clock = clock;
         _log = log;
+        for (var i = 0; i < InitialSpares; i++)
+        {
+            _spareSequences.Push(new RunningSequence());
+            _spareSteps.Push(new StepSequence());
+        }
     }
 
     public int ActiveSequenceCount => _sequences.Count;
 
+    /// <summary>A timed sequence of numbered steps, taken from a pool: start it once with <see cref="Component.StartSequence"/>.</summary>
+    public IEnumerable<Wait> Steps(SequenceStep steps, float argument = 0f)
+    {
+        var sequence = _spareSteps.Count > 0 ? _spareSteps.Pop() : new StepSequence();
+        sequence.Begin(steps, argument);
+        return sequence;
+    }
+
     internal Sequence Start(Component owner, IEnumerable<Wait> routine)
     {
-        var sequence = new Sequence(owner, routine.GetEnumerator()) { StartedFrame = _clock.FrameCount };
+        var sequence = _spareSequences.Count > 0 ? _spareSequences.Pop() : new RunningSequence();
+        sequence.Owner = owner;
+        sequence.Routine = routine.GetEnumerator();
+        sequence.Current = default;
+        sequence.WaitStart = 0f;
+        sequence.StartedFrame = _clock.FrameCount;
+        sequence.IsFinished = false;
+        var handle = new Sequence(sequence, owner);
         if (!owner.IsActiveAndEnabled)
         {
             _log.Once("sequence-inactive:" + owner.GetType().Name, $"{owner}: a timed sequence was started on an inactive component and did not run");
-            sequence.IsFinished = true;
-            return sequence;
+            Recycle(sequence);
+            return handle;
         }
         _sequences.Add(sequence);
         Advance(sequence);
-        return sequence;
+        return handle;
+    }
+
+    private void Recycle(RunningSequence sequence)
+    {
+        if (sequence.Routine is StepSequence steps)
+        {
+            steps.Clear();
+            _spareSteps.Push(steps);
+        }
+        sequence.IsFinished = true;
+        sequence.Life++;
+        sequence.Owner = null!;
+        sequence.Routine = null!;
+        _spareSequences.Push(sequence);
     }
 
     internal void StopAll(Component owner)
@@ -87,7 +127,7 @@ public sealed class Scheduler
             if (s.IsFinished || !IsDue(s)) continue;
             Advance(s);
         }
-        _sequences.RemoveAll(IsFinishedSequence);
+        RemoveFinishedSequences();
 
         var now = _clock.Time;
         count = _calls.Count;
@@ -117,10 +157,20 @@ public sealed class Scheduler
 
     private void MarkCancelled(int index) => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_calls)[index].Cancelled = true;
 
-    private static readonly Predicate<Sequence> IsFinishedSequence = s => s.IsFinished;
+    private void RemoveFinishedSequences()
+    {
+        var kept = 0;
+        for (var i = 0; i < _sequences.Count; i++)
+        {
+            var s = _sequences[i];
+            if (s.IsFinished) Recycle(s);
+            else _sequences[kept++] = s;
+        }
+        _sequences.RemoveRange(kept, _sequences.Count - kept);
+    }
     private static readonly Predicate<DelayedCall> IsCancelledCall = c => c.Cancelled;
 
-    private bool IsDue(Sequence s) => s.Current.Kind switch
+    private bool IsDue(RunningSequence s) => s.Current.Kind switch
     {
         WaitKind.NextFrame => _clock.FrameCount > s.StartedFrame,
         WaitKind.Seconds => _clock.Time - s.WaitStart >= s.Current.Duration - 1e-6f,
@@ -129,7 +179,7 @@ public sealed class Scheduler
         _ => true,
     };
 
-    private void Advance(Sequence s)
+    private void Advance(RunningSequence s)
     {
         if (!s.Owner.IsActiveAndEnabled)
         {

@@ -11,7 +11,10 @@ internal sealed partial class TweenCore
         public float LastLocal;
     }
 
-    private readonly List<Entry> _entries = new();
+    /// <summary>Room for a short sequence from the start, so a pooled tween becoming a sequence for the first time does not grow it.</summary>
+    private const int EntryRoom = 4;
+
+    private readonly List<Entry> _entries = new(EntryRoom);
     private float _cursor;
     private float _lastAppendStart;
     private float _lastPosition = -1f;

@@ -83,6 +83,9 @@ public sealed class TweenPlayer : Component
         if (ApplyOnCreate) Apply();
     }
 
+    // Taken off the playing list at once, so a pooled object's next life cannot find itself on it twice.
+    protected internal override void OnDestroyed() => Runtime.Tweens.Unregister(this);
+
     /// <summary>Plays towards progress 1 from where it is.</summary>
     public void PlayForward() => Play(1);
 

@@ -10,11 +10,15 @@ namespace Brawler.Engine.Tweens;
 /// </summary>
 public sealed partial class TweenSystem
 {
-    private readonly Stack<TweenCore> _pool = new();
-    private readonly List<TweenCore> _running = new();
-    private readonly List<TweenPlayer> _players = new();
-    private readonly List<TweenCore> _scratch = new();
+    /// <summary>Tweens made with the system, and room in its lists, for more than a busy battle runs at once, so the first hits make none.</summary>
+    private const int InitialPool = 48;
+
+    private readonly Stack<TweenCore> _pool = MakePool(InitialPool);
+    private readonly List<TweenCore> _running = new(InitialPool);
+    private readonly List<TweenPlayer> _players = new(InitialPool);
+    private readonly List<TweenCore> _scratch = new(InitialPool);
     private bool _advancing;
+    private bool _advancingPlayers;
     [ThreadStatic] private static ExceptionDispatchInfo? _firstError;
 
     /// <summary>Tweens and sequences running at the top level (children of sequences not counted).</summary>
@@ -25,6 +29,13 @@ public sealed partial class TweenSystem
 
     /// <summary>Pre-authored tweens that are playing.</summary>
     public int PlayingPlayerCount => _players.Count;
+
+    private static Stack<TweenCore> MakePool(int count)
+    {
+        var pool = new Stack<TweenCore>(count);
+        for (var i = 0; i < count; i++) pool.Push(new TweenCore());
+        return pool;
+    }
 
     internal void Advance(float scaledDt, float unscaledDt)
     {
@@ -76,12 +87,20 @@ public sealed partial class TweenSystem
     {
         var kept = 0;
         var count = _players.Count;
-        for (var i = 0; i < count; i++)
+        _advancingPlayers = true;
+        try
         {
-            var p = _players[i];
-            // A player played again by its own finish event keeps its place.
-            if (p.Step(p.Unscaled ? unscaledDt : scaledDt) || p.IsPlaying) _players[kept++] = p;
-            else p.Registered = false;
+            for (var i = 0; i < count; i++)
+            {
+                var p = _players[i];
+                // A player played again by its own finish event keeps its place.
+                if (p.Step(p.Unscaled ? unscaledDt : scaledDt) || p.IsPlaying) _players[kept++] = p;
+                else p.Registered = false;
+            }
+        }
+        finally
+        {
+            _advancingPlayers = false;
         }
         for (var i = count; i < _players.Count; i++) _players[kept++] = _players[i];
         _players.RemoveRange(kept, _players.Count - kept);
@@ -92,6 +111,14 @@ public sealed partial class TweenSystem
         if (player.Registered) return;
         player.Registered = true;
         _players.Add(player);
+    }
+
+    internal void Unregister(TweenPlayer player)
+    {
+        if (!player.Registered) return;
+        player.Registered = false;
+        // Inside the step the player reads as stopped and is dropped at its end.
+        if (!_advancingPlayers) _players.Remove(player);
     }
 
     /// <summary>Runs a callback; an exception is kept and rethrown at the end of the step, so one failing callback does not stop the other tweens.</summary>

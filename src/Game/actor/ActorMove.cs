@@ -67,11 +67,19 @@ public sealed class ActorMove : Component
         if (m_Rigidbody is not null) m_Rigidbody.Velocity = Vector2.Zero;
     }
 
+    // Every ground hit starts one: a sequence of steps, so starting it allocates nothing.
+    private readonly SequenceStep stopMoveForWait;
+
+    public ActorMove() => stopMoveForWait = StopMoveForWaitStep;
+
     /// <summary>A timed sequence that stops the fighter after <paramref name="wait"/> scaled seconds; the caller starts it.</summary>
-    public IEnumerable<Wait> StopMoveForWait(float wait)
+    public IEnumerable<Wait> StopMoveForWait(float wait) => SequenceOfSteps(stopMoveForWait, wait);
+
+    private Wait? StopMoveForWaitStep(int step, float wait)
     {
-        yield return Wait.Seconds(wait);
+        if (step == 0) return Wait.Seconds(wait);
         StopMove();
+        return null;
     }
 
     private void Step(Vector2 direction)

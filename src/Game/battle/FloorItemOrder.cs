@@ -19,13 +19,14 @@ public sealed class FloorItemOrder : Component
         var area = GameSetting.RoleActiveArea;
         var middle = (area.up + area.buttom) * 0.5f;
         var order = Object.WorldPosition.Y < middle ? frontOrder : backOrder;
-        foreach (var renderer in Renderers()) renderer.SortingOrder += order;
+        AddOrder(Object, order);
     }
 
-    private List<SpriteRenderer> Renderers()
+    private static void AddOrder(SceneObject obj, int order)
     {
-        var all = new List<SpriteRenderer>();
-        Object.GetComponentsInChildren(all);
-        return all;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is SpriteRenderer { IsDestroyed: false } renderer) renderer.SortingOrder += order;
+        for (var i = 0; i < obj.Children.Count; i++) AddOrder(obj.Children[i], order);
     }
 }

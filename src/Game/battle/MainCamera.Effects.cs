@@ -23,6 +23,16 @@ public sealed partial class MainCamera
 
     public bool isShakeZoom;
 
+    // Hits and deaths start these: sequences of steps, so starting one allocates nothing.
+    private readonly SequenceStep resetTime;
+    private readonly SequenceStep shakeZoomTween;
+
+    public MainCamera()
+    {
+        resetTime = ResetTimeStep;
+        shakeZoomTween = ShakeZoomStep;
+    }
+
     /// <summary>Runs the game at <paramref name="speed"/> for <paramref name="time"/> seconds of game time. Calls are never cancelled: the first to end restores normal speed.</summary>
     public void SlowMotion(float speed, float time)
     {
@@ -30,10 +40,13 @@ public sealed partial class MainCamera
         StartSequence(ResetTime(time));
     }
 
-    public IEnumerable<Wait> ResetTime(float duration)
+    public IEnumerable<Wait> ResetTime(float duration) => SequenceOfSteps(resetTime, duration);
+
+    private Wait? ResetTimeStep(int step, float duration)
     {
-        yield return Wait.Seconds(duration);
+        if (step == 0) return Wait.Seconds(duration);
         Clock.TimeScale = NormalTimeScale;
+        return null;
     }
 
     /// <summary>A small zoom kick; ignored while one runs.</summary>
@@ -53,18 +66,29 @@ public sealed partial class MainCamera
     }
 
     /// <summary>In, out, in, out by <paramref name="size"/>: no net change, and no new kick until it has rested.</summary>
-    public IEnumerable<Wait> ShakeZoomTween(float size)
+    public IEnumerable<Wait> ShakeZoomTween(float size) => SequenceOfSteps(shakeZoomTween, size);
+
+    private Wait? ShakeZoomStep(int step, float size)
     {
-        isShakeZoom = true;
-        Kick(-size);
-        yield return Wait.Seconds(KickStepSeconds);
-        Kick(size);
-        yield return Wait.Seconds(KickStepSeconds);
-        Kick(-size);
-        yield return Wait.Seconds(KickStepSeconds);
-        Kick(size);
-        yield return Wait.Seconds(KickRestSeconds);
-        isShakeZoom = false;
+        switch (step)
+        {
+            case 0:
+                isShakeZoom = true;
+                Kick(-size);
+                return Wait.Seconds(KickStepSeconds);
+            case 1:
+                Kick(size);
+                return Wait.Seconds(KickStepSeconds);
+            case 2:
+                Kick(-size);
+                return Wait.Seconds(KickStepSeconds);
+            case 3:
+                Kick(size);
+                return Wait.Seconds(KickRestSeconds);
+            default:
+                isShakeZoom = false;
+                return null;
+        }
     }
 
     /// <summary>

@@ -42,10 +42,18 @@ public sealed class MapManager : Component
         StartSequence(Restore(duraion));
     }
 
-    public IEnumerable<Wait> Restore(float duraion)
+    // A death starts it: a sequence of steps, so starting it allocates nothing.
+    private readonly SequenceStep restore;
+
+    public MapManager() => restore = RestoreStep;
+
+    public IEnumerable<Wait> Restore(float duraion) => SequenceOfSteps(restore, duraion);
+
+    private Wait? RestoreStep(int step, float duraion)
     {
-        yield return Wait.Seconds(duraion);
+        if (step == 0) return Wait.Seconds(duraion);
         Tint(Color.White);
+        return null;
     }
 
     private void Tint(Color c)

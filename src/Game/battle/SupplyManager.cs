@@ -19,7 +19,7 @@ public sealed class SupplyManager : Component
     public static SupplyManager? share;
 
     public Template? supplies;
-    public readonly List<SceneObject> suppliesList = new();
+    public readonly List<SceneObject> suppliesList = new(EffectPools.Supplies);
 
     public static void ResetForBoot() => share = null;
 
@@ -30,6 +30,8 @@ public sealed class SupplyManager : Component
     {
         share = this;
         supplies = Runtime.Resources.Load<Template>(SuppliesPath);
+        EffectPools.Ready(Runtime, supplies, EffectPools.Supplies);
+        Object.EnsureChildRoom(EffectPools.Supplies);
     }
 
     protected override void OnStart() => CallRepeating(nameof(CheckSupply), CheckSeconds, CheckSeconds);

@@ -80,13 +80,31 @@ public sealed class UIBarManager : Component
         if (mpText is not null) mpText.Value = Ratio(data.GetMP, data.GetStartMP);
     }
 
+    /// <summary>Above this a bar's texts are made as its values come, not all ahead.</summary>
+    public const int RatiosMadeAhead = 10000;
+
     private string Ratio(int value, int max)
     {
-        // A bar shows a few hundred values at most in a battle: each text is made once, not at every hit.
-        if (!_ratios.TryGetValue((value, max), out var text)) _ratios[(value, max)] = text = HudNumbers.Of(value) + "/" + HudNumbers.Of(max);
+        // Every text a bar can show is made the first time it shows, while the battle opens, so a hit makes none.
+        if (value >= 0 && value <= max && max <= RatiosMadeAhead)
+        {
+            if (!_ratioTables.TryGetValue(max, out var table)) _ratioTables[max] = table = MakeRatios(max);
+            return table[value];
+        }
+        if (!_ratios.TryGetValue((value, max), out var text)) _ratios[(value, max)] = text = MakeRatio(value, max);
         return text;
     }
 
+    private static string[] MakeRatios(int max)
+    {
+        var table = new string[max + 1];
+        for (var v = 0; v <= max; v++) table[v] = MakeRatio(v, max);
+        return table;
+    }
+
+    private static string MakeRatio(int value, int max) => HudNumbers.Of(value) + "/" + HudNumbers.Of(max);
+
+    private readonly Dictionary<int, string[]> _ratioTables = new();
     private readonly Dictionary<(int Value, int Max), string> _ratios = new();
 
     private T? Find<T>(string path) where T : class

@@ -8,6 +8,11 @@ public sealed class UITipLife : Component
 {
     private TweenPlayer? motion;
 
+    // Made with the component, so each life of a pooled tip subscribes without making a delegate.
+    private readonly Action remove;
+
+    public UITipLife() => remove = Remove;
+
     protected override void OnCreate()
     {
         motion = GetComponent<TweenPlayer>();
@@ -21,13 +26,13 @@ public sealed class UITipLife : Component
             Runtime.Destroy(Object);
             return;
         }
-        motion.ForwardFinished += Remove;
+        motion.ForwardFinished += remove;
         motion.PlayForward();
     }
 
     protected override void OnDestroyed()
     {
-        if (motion is not null) motion.ForwardFinished -= Remove;
+        if (motion is not null) motion.ForwardFinished -= remove;
     }
 
     private void Remove() => Runtime.Destroy(Object);

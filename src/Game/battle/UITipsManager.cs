@@ -33,8 +33,12 @@ public sealed class UITipsManager : Component
         share = this;
         tips = Runtime.Resources.LoadAll<Template>(TipsFolder).ToArray();
         foreach (var tip in tips)
+        {
             if (!tipList.TryAdd(tip.Name, tip))
                 Runtime.Log.Once("tip-twice:" + tip.Name, $"two floating-number templates are named '{tip.Name}'; the first is used");
+            EffectPools.Ready(Runtime, tip, EffectPools.TipsOfEachKind);
+        }
+        Object.EnsureChildRoom(tips.Length * EffectPools.TipsOfEachKind);
     }
 
     protected override void OnDestroyed()

@@ -152,10 +152,21 @@ public partial class ACTAI : Actor
         m_ActorAnima?.PlayIdle();
     }
 
-    private IEnumerable<Wait> ResetSkillRate()
+    // Each skill starts it: a sequence of steps, so starting it allocates nothing.
+    private readonly SequenceStep resetSkillRate;
+
+    public ACTAI() => resetSkillRate = ResetSkillRateStep;
+
+    private IEnumerable<Wait> ResetSkillRate() => SequenceOfSteps(resetSkillRate);
+
+    private Wait? ResetSkillRateStep(int step, float _)
     {
-        canSkill = false;
-        yield return Wait.Seconds(m_ActorData?.GetSkillCT(BossSkill) ?? 0);
+        if (step == 0)
+        {
+            canSkill = false;
+            return Wait.Seconds(m_ActorData?.GetSkillCT(BossSkill) ?? 0);
+        }
         canSkill = true;
+        return null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawler.Engine.Core;
 using Brawler.Game.Actors;
+using Brawler.Game.Battle;
 using Brawler.Game.Flow;
 
 namespace Brawler.Game.Boss;
@@ -36,6 +37,7 @@ public abstract class ACTAIAttack : ActorAttackBase
         base.OnCreate();
         m_AtcorData = GetComponent<ActorDataBase>();
         targetDamageEffect = Runtime.Resources.Load<Template>(DamageEffectPath);
+        EffectPools.Ready(Runtime, targetDamageEffect, EffectPools.Sparks);
     }
 
     protected override void OnStart()

@@ -3,6 +3,7 @@ using Brawler.Engine.Core;
 using Brawler.Engine.Rendering;
 using Brawler.Engine.Timing;
 using Brawler.Game.Actors;
+using Brawler.Game.Battle;
 
 namespace Brawler.Game.Boss;
 
@@ -25,6 +26,22 @@ public sealed class ACTAIAttack2005 : ACTAIAttack
     public Template? skillEffect;
     public Sprite[] skillEffectSprites = [];
 
+    // Made once: each throw subscribes its projectile, and each volley starts a sequence of steps, without allocating.
+    private readonly OnTrigger _projectileHit;
+    private readonly SequenceStep _volley;
+
+    public ACTAIAttack2005()
+    {
+        _projectileHit = skillEffect_OnTriggerHandle;
+        _volley = VolleyStep;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        EffectPools.Ready(Runtime, skillEffect, EffectPools.Projectiles);
+    }
+
     protected override void OnEnable() => Subscribe(atkEffect, atkEffect_OnTriggerHandle);
 
     protected override void OnDisable() => Unsubscribe(atkEffect, atkEffect_OnTriggerHandle);
@@ -36,16 +53,14 @@ public sealed class ACTAIAttack2005 : ACTAIAttack
     /// <summary>Called by the skill clip: starts a volley (a second call starts a second, independent one).</summary>
     public void Event_SpawnSkillEffect() => StartSequence(SpawnMySkillEffect());
 
-    public IEnumerable<Wait> SpawnMySkillEffect()
+    /// <summary>Waits, throws, and again, <see cref="ThrowCount"/> times; the step number counts the throws made.</summary>
+    public IEnumerable<Wait> SpawnMySkillEffect() => SequenceOfSteps(_volley);
+
+    private Wait? VolleyStep(int thrown, float _)
     {
-        var count = 0;
-        while (true)
-        {
-            yield return Wait.Seconds(ThrowInterval);
-            Throw();
-            count++;
-            if (count > ThrowCount - 1) yield break;
-        }
+        if (thrown == 0) return Wait.Seconds(ThrowInterval);
+        Throw();
+        return thrown >= ThrowCount ? null : Wait.Seconds(ThrowInterval);
     }
 
     private void Throw()
@@ -65,6 +80,6 @@ public sealed class ACTAIAttack2005 : ACTAIAttack
             return;
         }
         box.SetDirection(facing);
-        box.OnTriggerHandle += skillEffect_OnTriggerHandle;
+        box.OnTriggerHandle += _projectileHit;
     }
 }

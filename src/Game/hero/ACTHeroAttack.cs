@@ -1,6 +1,7 @@
 using Brawler.Engine.Core;
 using Brawler.Engine.Input;
 using Brawler.Game.Actors;
+using Brawler.Game.Battle;
 using Brawler.Game.Flow;
 
 namespace Brawler.Game.Hero;
@@ -45,6 +46,7 @@ public sealed partial class ACTHeroAttack : ActorAttackBase
         m_ActorData = GetComponent<ACTHeroData>();
         m_ActorSound = GetComponent<ACTHeroSound>();
         AIDamageEffect = Runtime.Resources.Load<Template>(SparkTemplatePath);
+        EffectPools.Ready(Runtime, AIDamageEffect, EffectPools.Sparks);
     }
 
     protected override void OnEnable()

@@ -174,10 +174,11 @@ public class SequenceTests : IDisposable
     public void Killing_a_sequence_returns_it_and_its_tweens_to_the_pool()
     {
         var tweens = _k.Runtime.Tweens;
-        var pooled = tweens.PooledCount;
         var sequence = tweens.Sequence()
             .Append(_k.Box.TweenScale(2f, 1f))
             .Append(_k.Box.TweenScale(1f, 1f));
+        // The pool starts with spares: count what is left while the three are out.
+        var pooled = tweens.PooledCount;
         _k.Step(3);
 
         sequence.Kill();

@@ -206,4 +206,25 @@ public class SynthTests
         PcmWriter.NormaliseLoudness(samples, 0.1f);
         Assert.Equal(0.1, Loudness.ActiveRms(samples), 2);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(65536)]
+    [InlineData(3 * 65536 + 123)]
+    public void Music_written_in_chunks_on_all_cores_is_the_music_written_in_one_go(int frames)
+    {
+        var left = new float[frames];
+        var right = new float[frames];
+        var random = new Random(5);
+        // Loud enough that many samples pass through the knee.
+        for (var i = 0; i < frames; i++)
+        {
+            left[i] = MathF.Sin(i * 0.01f) * 1.4f + (float)(random.NextDouble() - 0.5) * 0.2f;
+            right[i] = MathF.Cos(i * 0.013f) * 0.9f;
+        }
+        var whole = new short[2 * frames];
+        PcmWriter.MusicStereo(left, right, 0.8f, whole);
+
+        Assert.Equal(whole, PcmWriter.MusicStereo(left, right, 0.8f));
+    }
 }

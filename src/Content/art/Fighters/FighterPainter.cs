@@ -27,7 +27,7 @@ public static class FighterPainter
             foreach (var move in design.Moves)
                 for (var i = 0; i < move.Frames.Count; i++)
                     jobs.Add(FrameJob(FighterArt.FramePath(id, move.Name, i), design, move.Frames[i].Pose));
-            jobs.Add(new PictureJob(FighterArt.PortraitPath(id), AtlasNames.Interface, 0.5f, 0.5f, ArtScale.InterfacePixelsPerUnit, false, () =>
+            jobs.Add(new PictureJob(FighterArt.PortraitPath(id), AtlasNames.Portraits, 0.5f, 0.5f, ArtScale.InterfacePixelsPerUnit, false, () =>
             {
                 var canvas = new PictureCanvas(PortraitPainter.Size, PortraitPainter.Size);
                 PortraitPainter.Paint(canvas, design);

@@ -77,14 +77,14 @@ public static class InterfaceArt
             yield return Job(Promo(index), () => PromoPainter.Paint(index));
         }
 
-        yield return Backdrop(BackdropMenu, BackdropMenuArena);
-        yield return Backdrop(BackdropSelect, BackdropSelectArena);
-        yield return Backdrop(BackdropLoading, BackdropLoadingArena);
+        yield return Backdrop(BackdropMenu, BackdropMenuArena, AtlasNames.Menu);
+        yield return Backdrop(BackdropSelect, BackdropSelectArena, AtlasNames.Arenas);
+        yield return Backdrop(BackdropLoading, BackdropLoadingArena, AtlasNames.Arenas);
     }
 
     private static PictureJob Job(string path, Func<PictureCanvas> paint) =>
         new(path, AtlasNames.Interface, 0.5f, 0.5f, ArtScale.InterfacePixelsPerUnit, false, paint);
 
-    private static PictureJob Backdrop(string path, int arena) =>
-        new(path, AtlasNames.Arenas, 0.5f, 0.5f, ArtScale.InterfacePixelsPerUnit, false, () => BackdropPainter.Paint(arena));
+    private static PictureJob Backdrop(string path, int arena, string atlas) =>
+        new(path, atlas, 0.5f, 0.5f, ArtScale.InterfacePixelsPerUnit, false, () => BackdropPainter.Paint(arena));
 }

@@ -62,10 +62,10 @@ public static class ArtPainter
     }
 
     /// <summary>
-    /// Big pictures first, so the slowest ones do not start last and leave the other cores idle;
-    /// then the fighters, whose big atlases are built while the many small effect and interface
-    /// pictures are painted last.
+    /// Big pictures first (the arenas and backdrops), so the slowest ones do not start last and
+    /// leave the other cores idle; then the fighters, whose big atlases are built while the many
+    /// small effect and interface pictures are painted last.
     /// </summary>
     private static List<PictureJob> PaintingOrder(IReadOnlyList<PictureJob> jobs) =>
-        jobs.OrderBy(j => j.Atlas == AtlasNames.Arenas ? 0 : j.Atlas.StartsWith(AtlasNames.Fighters, StringComparison.Ordinal) ? 1 : 2).ToList();
+        jobs.OrderBy(j => j.Atlas is AtlasNames.Arenas or AtlasNames.Menu ? 0 : j.Atlas.StartsWith(AtlasNames.Fighters, StringComparison.Ordinal) ? 1 : 2).ToList();
 }

@@ -13,7 +13,12 @@ public static class AtlasNames
 {
     public const string World = "Atlas/World";
     public const string Interface = "Atlas/Interface";
+    /// <summary>The main menu's backdrop, apart from the other backdrops so the menu's pictures can be made first.</summary>
+    public const string Menu = "Atlas/Menu";
     public const string Arenas = "Atlas/Arenas";
+    /// <summary>Every fighter's portrait (the boss select shows them all), apart from their frames.</summary>
+    public const string Portraits = "Atlas/Portraits";
+
     /// <summary>The start of every fighter's own atlas name.</summary>
     public const string Fighters = "Atlas/Fighters";
 

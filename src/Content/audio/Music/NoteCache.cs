@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using System.Collections.Concurrent;
 using Brawler.Content.Audio.Music.Instruments;
@@ -26,19 +27,24 @@ internal sealed class NoteCache(IInstrument instrument, int partSeed)
     {
         var seed = unchecked(partSeed + key.Pitch * 16777619 + key.Gate * 83492791 + (int)(key.Velocity * 1000f) * 19349663);
         var voice = instrument.Start(key.Pitch, key.Gate, key.Velocity, seed);
+        // The working chunks are borrowed: fresh ones for every note kept the collector and the page faults busy.
         var chunks = new List<float[]>();
         var longest = AudioFormat.Samples(LongestNoteSeconds);
         var sounding = true;
         while (sounding && chunks.Count * ChunkSamples < longest)
         {
-            var chunk = new float[ChunkSamples];
-            sounding = voice.Render(chunk);
+            var chunk = ArrayPool<float>.Shared.Rent(ChunkSamples);
+            chunk.AsSpan(0, ChunkSamples).Clear();
+            sounding = voice.Render(chunk.AsSpan(0, ChunkSamples));
             chunks.Add(chunk);
         }
-        var last = chunks[^1].AsSpan().LastIndexOfAnyExcept(0f);
+        var last = chunks[^1].AsSpan(0, ChunkSamples).LastIndexOfAnyExcept(0f);
         var recording = new float[(chunks.Count - 1) * ChunkSamples + last + 1];
         for (var c = 0; c < chunks.Count; c++)
+        {
             chunks[c].AsSpan(0, Math.Min(ChunkSamples, recording.Length - c * ChunkSamples)).CopyTo(recording.AsSpan(c * ChunkSamples));
+            ArrayPool<float>.Shared.Return(chunks[c]);
+        }
         return recording;
     }
 }

@@ -15,6 +15,8 @@ internal sealed class PartPlayer
     private const double TypicalReleaseSeconds = 0.3;
     private const int MaxLanes = 4;
 
+    private readonly NoteCache _notes;
+    private readonly NoteEvent[] _events;
     private readonly Echo? _echo;
     private readonly float[][] _slots;
     private readonly bool[] _soundingIn;
@@ -33,7 +35,8 @@ internal sealed class PartPlayer
             .Where(e => e.Start >= 0)
             .OrderBy(e => e.Start)
             .ToArray();
-        var notes = new NoteCache(part.Instrument, seed);
+        var notes = _notes = new NoteCache(part.Instrument, seed);
+        _events = events;
         var soundingSeconds = events.Sum(e => e.Gate / (double)AudioFormat.SampleRate + TypicalReleaseSeconds);
         var laneCount = Math.Clamp((int)Math.Ceiling(soundingSeconds / LaneSeconds), 1, MaxLanes);
         Lanes = Enumerable.Range(0, laneCount)
@@ -53,6 +56,14 @@ internal sealed class PartPlayer
     }
 
     public IReadOnlyList<NoteLane> Lanes { get; }
+
+    /// <summary>
+    /// The part's distinct notes, each a piece of work that records it into the part's cache, so a
+    /// song can record all its notes side by side before it plays them (the recordings are the same
+    /// whichever thread makes them, and whenever).
+    /// </summary>
+    public IEnumerable<NoteRecording> Recordings() =>
+        _events.DistinctBy(e => (e.Pitch, e.Gate, e.Velocity)).Select(e => new NoteRecording(_notes, e));
 
     /// <summary>Samples between an echo and its source, or 0 without echo.</summary>
     public int EchoDelay { get; }
@@ -82,4 +93,12 @@ internal sealed class PartPlayer
         SpanMath.AddScaled(send, block, _toReverb);
         return _soundingIn[slot];
     }
+}
+
+/// <summary>One distinct note of a part, recorded into its cache by <see cref="Make"/>; <see cref="Gate"/> ranks the longest first.</summary>
+internal readonly record struct NoteRecording(NoteCache Notes, NoteEvent Note)
+{
+    public int Gate => Note.Gate;
+
+    public void Make() => Notes.Get(Note.Pitch, Note.Gate, Note.Velocity);
 }

@@ -37,6 +37,10 @@ public static class SongRenderer
         var players = song.Parts.Select(p => new PartPlayer(song, p, SegmentSamples)).ToArray();
         var lanes = players.SelectMany(p => p.Lanes).OrderByDescending(l => l.Weight).ToArray();
         var mix = new Mix(song, players, song.Loops ? length : limit);
+        mix.Touch();
+        // Recording a note the first time a lane meets it left that lane, and so the whole segment,
+        // waiting on one thread; recorded side by side first, the lanes only play them back.
+        Parallel.ForEach(players.SelectMany(p => p.Recordings()).OrderByDescending(r => r.Gate).ToArray(), note => note.Make());
 
         void Produce(int start, int slot)
         {
@@ -60,6 +64,9 @@ public static class SongRenderer
     /// <summary>The mix bus of one render: the two ears, the reverb and the watch for silence after the last bar.</summary>
     private sealed class Mix(Song song, PartPlayer[] players, int outputLength)
     {
+        /// <summary>Samples of each ear cleared by one worker in <see cref="Touch"/>.</summary>
+        private const int TouchChunk = 1 << 16;
+
         private readonly float[] _left = new float[outputLength];
         private readonly float[] _right = new float[outputLength];
         private readonly float[] _blockLeft = new float[BlockSamples];
@@ -68,6 +75,18 @@ public static class SongRenderer
         private readonly Reverb _reverb = new(song.ReverbSeconds);
         private readonly int _silenceNeeded = AudioFormat.Samples(SilenceMarginSeconds) + players.Select(p => p.EchoDelay).DefaultIfEmpty(0).Max();
         private int _silentRun;
+
+        /// <summary>
+        /// Writes every page of the ears once, on all cores: a fresh array's pages are only mapped on
+        /// their first write, and met one by one on the mixing thread those faults cost more than the mix.
+        /// </summary>
+        public void Touch() => Parallel.For(0, (outputLength + TouchChunk - 1) / TouchChunk, chunk =>
+        {
+            var from = chunk * TouchChunk;
+            var n = Math.Min(TouchChunk, outputLength - from);
+            _left.AsSpan(from, n).Clear();
+            _right.AsSpan(from, n).Clear();
+        });
 
         /// <summary>Mixes one gathered segment into the ears. Returns true once all has fallen silent after the last bar.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -95,17 +114,16 @@ public static class SongRenderer
 
         public AudioClip Finish(string clipName)
         {
+            // The two ears are finished apart, each exactly as alone.
             if (song.Loops)
             {
-                DcOffset.RemoveFromLoop(_left);
-                DcOffset.RemoveFromLoop(_right);
+                Parallel.Invoke(() => DcOffset.RemoveFromLoop(_left), () => DcOffset.RemoveFromLoop(_right));
             }
             else
             {
-                FadeEnd(_left);
-                FadeEnd(_right);
-                DcOffset.RemoveFromOneShot(_left);
-                DcOffset.RemoveFromOneShot(_right);
+                Parallel.Invoke(
+                    () => { FadeEnd(_left); DcOffset.RemoveFromOneShot(_left); },
+                    () => { FadeEnd(_right); DcOffset.RemoveFromOneShot(_right); });
             }
             return new AudioClip(clipName, PcmWriter.MusicStereo(_left, _right, MasterGain()), AudioFormat.SampleRate, Channels);
         }

@@ -18,6 +18,8 @@ public static class PcmWriter
     /// <summary>About -6 dBFS: below this music passes its knee untouched.</summary>
     public const float MusicKneeStart = 0.5f;
     private const float FullScale = 32767f;
+    /// <summary>Stereo frames of music one worker writes at a time.</summary>
+    private const int MusicChunk = 1 << 16;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] Mono(ReadOnlySpan<float> samples, float gain = 1f)
@@ -40,18 +42,31 @@ public static class PcmWriter
         return pcm;
     }
 
-    /// <summary>Music: <paramref name="gain"/>, then the music's lower knee, so no sample passes <see cref="MusicCeiling"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static short[] MusicStereo(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float gain)
+    /// <summary>
+    /// Music: <paramref name="gain"/>, then the music's lower knee, so no sample passes
+    /// <see cref="MusicCeiling"/>. Each sample stands alone, so a long piece is written in chunks on all cores.
+    /// </summary>
+    public static short[] MusicStereo(float[] left, float[] right, float gain)
     {
         if (left.Length != right.Length) throw new ArgumentException("both ears must have the same length");
         var pcm = new short[left.Length * 2];
+        Parallel.For(0, (left.Length + MusicChunk - 1) / MusicChunk, chunk =>
+        {
+            var from = chunk * MusicChunk;
+            MusicStereo(left.AsSpan(from, Math.Min(MusicChunk, left.Length - from)), right.AsSpan(from), gain, pcm.AsSpan(2 * from));
+        });
+        return pcm;
+    }
+
+    /// <summary>As <see cref="MusicStereo(float[], float[], float)"/>, on this thread, into <paramref name="pcm"/> (two samples a frame).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void MusicStereo(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float gain, Span<short> pcm)
+    {
         for (var i = 0; i < left.Length; i++)
         {
             pcm[2 * i] = MusicShort(left[i] * gain);
             pcm[2 * i + 1] = MusicShort(right[i] * gain);
         }
-        return pcm;
     }
 
     /// <summary>Scales <paramref name="samples"/> in place so their active RMS is <paramref name="targetRms"/>, allowing for the knee.</summary>

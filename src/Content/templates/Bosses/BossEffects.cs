@@ -40,7 +40,7 @@ public static class BossEffects
             return;
         }
         root.AddComponent(new Animation2D { spriteRenderer = renderer, sprite = frames, fps = SparkFps, loop = 1, useDestroy = true });
-    });
+    }) { Pooled = true };
 
     /// <summary>Flies on in the witch's facing, hits the hero once, and is gone after <see cref="ProjectileLife"/> seconds.</summary>
     public static readonly Template Projectile = new(ProjectileName, root =>
@@ -50,7 +50,7 @@ public static class BossEffects
         root.AddComponent(new BoxCollider { Size = ProjectileSize });
         root.AddComponent(new EffectTrigger { type = TargetType.Hero, isMove = true, moveSpeed = ProjectileSpeed });
         root.AddComponent(new AutoDestroy { time = ProjectileLife });
-    });
+    }) { Pooled = true };
 
     public static Sprite[] ProjectileLooks(Runtime runtime) => LoadProjectileLooks(runtime.Resources);
 
