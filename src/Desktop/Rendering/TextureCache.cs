@@ -1,3 +1,4 @@
+using Brawler.Content.Art.Painting;
 using Brawler.Engine.Rendering;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -10,8 +11,10 @@ namespace Brawler.Desktop.Rendering;
 /// version changes. Copies unused for a while (their scene is gone) are released. A texture
 /// handed over with <see cref="Keep"/> gives up its CPU pixels once uploaded and stays on the GPU
 /// for good, as there is nothing left to upload it again from. A texture with a pixel store (the
-/// painted atlas pages) is uploaded from its store a band at a time when first drawn, holds no CPU
-/// copy, and is released when unused like any other, as its store can always upload it again.
+/// painted atlas pages) is uploaded from its store a band at a time when first drawn, together with
+/// the other pages of its group (its atlas), so a scene's uploads all happen in its first frames
+/// and not at a page's first use mid-fight; it holds no CPU copy, and its group is released when
+/// none of its pages was drawn for a while, as the store can always upload it again.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -21,7 +24,8 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _stale = new();
-    private uint[] _band = [];
+    /// <summary>One band of the widest atlas page, made with the cache so a scene's first frame does not make it.</summary>
+    private uint[] _band = new uint[AtlasBuilder.DefaultPageSize * PackedPage.Rows];
     private long _frame;
 
     public TextureCache(GraphicsDevice device) => _device = device;
@@ -32,6 +36,22 @@ public sealed class TextureCache : IDisposable
     public int Count => _entries.Count;
 
     public Texture2D Get(EngineTexture texture)
+    {
+        var entry = Current(texture);
+        if (!entry.GroupUploaded && texture.Store is { Group.Count: > 0 } store)
+        {
+            for (var i = 0; i < store.Group.Count; i++)
+            {
+                var page = Current(store.Group[i]);
+                page.GroupUploaded = true;
+                page.LastUsed = _frame;
+            }
+        }
+        return entry.Gpu;
+    }
+
+    /// <summary>The entry of <paramref name="texture"/>, its GPU copy up to date, marked used this frame.</summary>
+    private Entry Current(EngineTexture texture)
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
@@ -48,7 +68,7 @@ public sealed class TextureCache : IDisposable
             if (entry.Kept || texture.Store is not null) texture.ReleasePixels();
         }
         entry.LastUsed = _frame;
-        return entry.Gpu;
+        return entry;
     }
 
     /// <summary>
@@ -92,13 +112,23 @@ public sealed class TextureCache : IDisposable
         _frame++;
         if (_frame % SweepEveryFrames != 0) return;
         foreach (var (texture, entry) in _entries)
-            if (!entry.Kept && _frame - entry.LastUsed > EvictAfterFrames) _stale.Add(texture);
+            if (!entry.Kept && _frame - GroupLastUsed(texture, entry) > EvictAfterFrames) _stale.Add(texture);
         foreach (var texture in _stale)
         {
             _entries[texture].Gpu.Dispose();
             _entries.Remove(texture);
         }
         _stale.Clear();
+    }
+
+    /// <summary>The last frame any texture of <paramref name="texture"/>'s group was drawn in; its own for a texture alone.</summary>
+    private long GroupLastUsed(EngineTexture texture, Entry entry)
+    {
+        var last = entry.LastUsed;
+        if (texture.Store is not { } store) return last;
+        for (var i = 0; i < store.Group.Count; i++)
+            if (_entries.TryGetValue(store.Group[i], out var page)) last = Math.Max(last, page.LastUsed);
+        return last;
     }
 
     public void Dispose()
@@ -113,5 +143,7 @@ public sealed class TextureCache : IDisposable
         public int Version { get; set; } = version;
         public long LastUsed { get; set; }
         public bool Kept { get; set; }
+        /// <summary>Set once the rest of the texture's group was uploaded with it.</summary>
+        public bool GroupUploaded { get; set; }
     }
 }

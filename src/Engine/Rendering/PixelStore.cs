@@ -6,6 +6,13 @@ namespace Brawler.Engine.Rendering;
 /// </summary>
 public abstract class PixelStore
 {
+    /// <summary>
+    /// The textures drawn together with this store's (the pages of one atlas, its own included), so
+    /// a renderer can upload them all when one is first drawn and release them together; empty
+    /// when it stands alone.
+    /// </summary>
+    public IReadOnlyList<Texture> Group { get; set; } = [];
+
     /// <summary>Rows per band; the last band may have fewer.</summary>
     public abstract int BandRows { get; }
 

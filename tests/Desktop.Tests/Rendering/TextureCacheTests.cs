@@ -78,6 +78,31 @@ public sealed class TextureCacheTests : IClassFixture<OffscreenDevice>
     }
 
     [Fact]
+    public void The_pages_of_a_group_reach_the_gpu_together_and_stay_while_any_of_them_is_drawn()
+    {
+        using var cache = new TextureCache(_device);
+        var pages = new[] { (4, 3), (2, 5), (3, 3) }.Select((s, i) => EngineTexture.Stored($"atlas/{i}", s.Item1, s.Item2, new RowStore(s.Item1, s.Item2))).ToArray();
+        foreach (var page in pages) page.Store!.Group = pages;
+
+        cache.Get(pages[0]);
+
+        Assert.Equal(3, cache.UploadCount);
+        Assert.Equal(Expected(2, 5), Read(cache.Get(pages[1])));
+        Assert.Equal(3, cache.UploadCount);
+        // Only the first page is drawn from here on; the other two are kept with it.
+        for (var f = 0; f < FramesUntilReleased; f++)
+        {
+            cache.Get(pages[0]);
+            cache.EndFrame();
+        }
+        Assert.Equal(3, cache.Count);
+        for (var f = 0; f < FramesUntilReleased; f++) cache.EndFrame();
+        Assert.Equal(0, cache.Count);
+        Assert.Equal(Expected(3, 3), Read(cache.Get(pages[2])));
+        Assert.Equal(6, cache.UploadCount);
+    }
+
+    [Fact]
     public void A_kept_texture_without_a_store_is_uploaded_before_its_pixels_go_and_never_released()
     {
         using var cache = new TextureCache(_device);

@@ -39,6 +39,8 @@ public sealed partial class AtlasBuilder
             Parallel.ForEach(onPage[p], i => CopyExtruded(pictures[i], page, width, regions[i], blocks[i].Extrude));
             textures[p] = Texture.Stored($"{_name}/{p}", width, height, PackedPage.Pack(page, width, height));
         }
+        // A battle draws one fighter's pages together: uploaded together, none of them waits for its first use mid-fight.
+        foreach (var texture in textures) texture.Store!.Group = textures;
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         for (var i = 0; i < pictures.Count; i++)
         {
