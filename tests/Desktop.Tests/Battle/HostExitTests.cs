@@ -7,6 +7,7 @@ using Brawler.Game.Host;
 namespace Brawler.Desktop.Tests.Battle;
 
 /// <summary>The desktop answers the game's "exit" by calling the main menu back; with no menu to call, it quits.</summary>
+[Collection(InProcessGame.Name)]
 public class HostExitTests
 {
     [Fact]

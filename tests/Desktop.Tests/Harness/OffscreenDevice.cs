@@ -7,6 +7,7 @@ namespace Brawler.Desktop.Tests.Harness;
 /// <summary>
 /// A graphics device in the test process, drawn through SDL's offscreen driver (Mesa's EGL), for
 /// tests that upload textures and read them back. One per test class; the game loop never runs.
+/// Made, used and disposed on <see cref="GraphicsThread"/>.
 /// </summary>
 public sealed class OffscreenDevice : IDisposable
 {
@@ -16,13 +17,17 @@ public sealed class OffscreenDevice : IDisposable
     {
         // SDL reads the C environment, which Environment.SetEnvironmentVariable does not change on Linux.
         if (OperatingSystem.IsLinux()) _ = SetEnv("SDL_VIDEODRIVER", "offscreen", 0);
-        _game = new DeviceGame();
-        _game.RunOneFrame();
+        _game = GraphicsThread.Run(() =>
+        {
+            var game = new DeviceGame();
+            game.RunOneFrame();
+            return game;
+        });
     }
 
     public GraphicsDevice Device => _game.GraphicsDevice;
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => GraphicsThread.Run(_game.Dispose);
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnv(string name, string value, int overwrite);

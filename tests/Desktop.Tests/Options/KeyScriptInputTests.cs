@@ -8,6 +8,7 @@ using Brawler.Engine.Input;
 namespace Brawler.Desktop.Tests.Options;
 
 /// <summary>A key script driving a bare runtime's input, frame by frame, as the headless host runs it.</summary>
+[Collection(InProcessGame.Name)]
 public class KeyScriptInputTests
 {
     /// <summary>For each frame from 1 to <paramref name="frames"/>: was the key held, and did it go down.</summary>

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Brawler.Content;
 using Brawler.Desktop.Rendering;
+using Brawler.Desktop.Tests.Harness;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Core;
 using Microsoft.Xna.Framework;
@@ -12,6 +13,7 @@ namespace Brawler.Desktop.Tests.Rendering;
 /// ticking, the combo counter, damage numbers rising and fading, the bars' figures. The battle is
 /// an autoplay fight with a fixed seed, drawn in this process on SDL's offscreen driver.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class BattleDrawingAllocationTests
 {
     private const int Width = 1280;
@@ -28,8 +30,12 @@ public sealed class BattleDrawingAllocationTests
     public void Drawing_a_battle_whose_texts_change_allocates_nothing()
     {
         UseOffscreenDriver();
-        using var game = new BattleDrawing();
-        game.Run();
+        var game = GraphicsThread.Run(() =>
+        {
+            using var drawing = new BattleDrawing();
+            drawing.Run();
+            return drawing;
+        });
 
         // The clock alone ticks once a second: 10 times in 600 frames.
         Assert.True(game.TextChanges >= MeasuredFrames / 60, $"the texts changed only {game.TextChanges} times in {MeasuredFrames} frames; the battle is not running");

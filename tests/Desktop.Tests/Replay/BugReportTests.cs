@@ -9,6 +9,7 @@ using Brawler.Engine.Diagnostics;
 namespace Brawler.Desktop.Tests.Replay;
 
 /// <summary>A fault leaves a bundle a player can send; the next start tells them where it is, once; only ten are kept.</summary>
+[Collection(InProcessGame.Name)]
 public class BugReportTests
 {
     private sealed class FailsAtFrame(long frame) : Component

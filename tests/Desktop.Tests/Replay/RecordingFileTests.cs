@@ -1,3 +1,4 @@
+using Brawler.Desktop.Tests.Harness;
 using System.Numerics;
 using Brawler.Desktop.Replay;
 using Brawler.Engine.Core;
@@ -6,6 +7,7 @@ using Brawler.Engine.Input;
 namespace Brawler.Desktop.Tests.Replay;
 
 /// <summary>A recording keeps only what changed, gives it all back frame by frame, and refuses files it cannot trust.</summary>
+[Collection(InProcessGame.Name)]
 public class RecordingFileTests
 {
     private const string Version = "1.0.0+test";

@@ -7,6 +7,7 @@ using Brawler.Engine.Input;
 namespace Brawler.Desktop.Tests.Replay;
 
 /// <summary>What the host puts into the game from outside the input source (the player's key bindings, the window losing focus) is recorded and replayed too.</summary>
+[Collection(InProcessGame.Name)]
 public class RunSessionTests
 {
     private static Runtime NewRuntime(string data, int seed) => new Runtime(new RuntimeOptions(data) { Seed = seed }).MakeCurrent();

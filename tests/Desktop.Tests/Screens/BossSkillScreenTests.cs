@@ -1,3 +1,4 @@
+using Brawler.Desktop.Tests.Harness;
 using Xunit.Abstractions;
 
 
@@ -7,6 +8,7 @@ namespace Brawler.Desktop.Tests.Screens;
 /// Each boss thinks for itself: against a hero who only stands it walks up, attacks and uses its
 /// skill. A probe finds a frame in the middle of the skill and the real executable draws it.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public class BossSkillScreenTests(ITestOutputHelper output)
 {
     private const int ProbeFrames = 15 * 60;

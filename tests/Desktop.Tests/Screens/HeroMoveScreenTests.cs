@@ -1,3 +1,4 @@
+using Brawler.Desktop.Tests.Harness;
 using Xunit.Abstractions;
 
 namespace Brawler.Desktop.Tests.Screens;
@@ -6,6 +7,7 @@ namespace Brawler.Desktop.Tests.Screens;
 /// The hero's third chain hit and its third skill, keyed in from the command line and caught in
 /// the middle by the real executable; the skill's button shows its running cool-down.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public class HeroMoveScreenTests(ITestOutputHelper output)
 {
     private const int Boss = 0;

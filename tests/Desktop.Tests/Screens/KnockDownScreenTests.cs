@@ -1,3 +1,4 @@
+using Brawler.Desktop.Tests.Harness;
 using Xunit.Abstractions;
 
 namespace Brawler.Desktop.Tests.Screens;
@@ -8,6 +9,7 @@ namespace Brawler.Desktop.Tests.Screens;
 /// heavier than the hero, so it comes down first: the picture of them down shows the hero lying
 /// and the boss lying or getting up.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public class KnockDownScreenTests(ITestOutputHelper output)
 {
     private const int Boss = 0;
