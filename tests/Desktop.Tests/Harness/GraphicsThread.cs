@@ -12,20 +12,22 @@ namespace Brawler.Desktop.Tests.Harness;
 public static class GraphicsThread
 {
     private static readonly BlockingCollection<Action> Work = new();
+    private static readonly Thread Thread;
 
     static GraphicsThread()
     {
-        var thread = new Thread(() =>
+        Thread = new Thread(() =>
         {
             foreach (var action in Work.GetConsumingEnumerable()) action();
         }) { IsBackground = true, Name = "graphics tests" };
-        thread.Start();
+        Thread.Start();
     }
 
     public static void Run(Action action) => Run(() => { action(); return true; });
 
     public static T Run<T>(Func<T> work)
     {
+        if (System.Threading.Thread.CurrentThread == Thread) return work();
         var done = new TaskCompletionSource<T>();
         Work.Add(() =>
         {

@@ -1,10 +1,8 @@
-using System.Runtime.InteropServices;
 using Brawler.Content;
 using Brawler.Desktop.Rendering;
 using Brawler.Desktop.Tests.Harness;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Core;
-using Microsoft.Xna.Framework;
 
 namespace Brawler.Desktop.Tests.Rendering;
 
@@ -16,8 +14,6 @@ namespace Brawler.Desktop.Tests.Rendering;
 [Collection(InProcessGame.Name)]
 public sealed class BattleDrawingAllocationTests
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const int Seed = 16;
     private const int Boss = 4;
     /// <summary>Undrawn frames first: the "Ready" banner is over and the fight is on.</summary>
@@ -29,74 +25,56 @@ public sealed class BattleDrawingAllocationTests
     [Fact]
     public void Drawing_a_battle_whose_texts_change_allocates_nothing()
     {
-        UseOffscreenDriver();
-        var game = GraphicsThread.Run(() =>
+        var drawing = GraphicsThread.Run(() =>
         {
-            using var drawing = new BattleDrawing();
-            drawing.Run();
-            return drawing;
+            using var battle = new BattleDrawing();
+            battle.Run();
+            return battle;
         });
 
         // The clock alone ticks once a second: 10 times in 600 frames.
-        Assert.True(game.TextChanges >= MeasuredFrames / 60, $"the texts changed only {game.TextChanges} times in {MeasuredFrames} frames; the battle is not running");
-        Assert.True(game.FramesWithTextsDrawn == MeasuredFrames, $"only {game.FramesWithTextsDrawn} of {MeasuredFrames} frames drew text");
-        Assert.Equal(0, game.BytesAllocated);
+        Assert.True(drawing.TextChanges >= MeasuredFrames / 60, $"the texts changed only {drawing.TextChanges} times in {MeasuredFrames} frames; the battle is not running");
+        Assert.True(drawing.FramesWithTextsDrawn == MeasuredFrames, $"only {drawing.FramesWithTextsDrawn} of {MeasuredFrames} frames drew text");
+        Assert.Equal(0, drawing.BytesAllocated);
     }
 
-    private static void UseOffscreenDriver()
-    {
-        if (Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") is not null) return;
-        Environment.SetEnvironmentVariable("SDL_VIDEODRIVER", "offscreen");
-        // SDL reads the C environment, which Environment.SetEnvironmentVariable does not change on Linux.
-        _ = SetEnv("SDL_VIDEODRIVER", "offscreen", 1);
-    }
-
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnv(string name, string value, int overwrite);
-
-    private sealed class BattleDrawing : Microsoft.Xna.Framework.Game
+    private sealed class BattleDrawing : IDisposable
     {
         private readonly string _dir = Path.Combine(Path.GetTempPath(), "brawler-draw-alloc-" + Guid.NewGuid().ToString("N"));
         private readonly Dictionary<Engine.UI.Text, string> _lastTexts = new(ReferenceEqualityComparer.Instance);
-        private Runtime _runtime = null!;
-        private FrameRenderer _renderer = null!;
-        private int _frame;
+        private readonly Runtime _runtime;
+        private readonly FrameRenderer _renderer;
 
         public BattleDrawing()
         {
-            _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = Width, PreferredBackBufferHeight = Height, SynchronizeWithVerticalRetrace = false };
-            IsFixedTimeStep = false;
+            _runtime = new Runtime(new RuntimeOptions(_dir) { Seed = Seed, ScreenWidth = OffscreenDevice.Width, ScreenHeight = OffscreenDevice.Height, AudioOutput = new HeadlessAudio { Recording = false } });
+            Boot.Start(_runtime);
+            GameLaunch.Open(_runtime, new LaunchRequest { Boss = Boss, Demo = true });
+            _renderer = new FrameRenderer(OffscreenDevice.Device, _runtime);
+            _runtime.Ui.TextMeasurer = _renderer.Text;
         }
 
         public long BytesAllocated { get; private set; }
         public int TextChanges { get; private set; }
         public int FramesWithTextsDrawn { get; private set; }
 
-        protected override void Initialize()
+        public void Run()
         {
-            base.Initialize();
-            _runtime = new Runtime(new RuntimeOptions(_dir) { Seed = Seed, ScreenWidth = Width, ScreenHeight = Height, AudioOutput = new HeadlessAudio { Recording = false } });
-            Boot.Start(_runtime);
-            GameLaunch.Open(_runtime, new LaunchRequest { Boss = Boss, Demo = true });
-            _renderer = new FrameRenderer(GraphicsDevice, _runtime);
-            _runtime.Ui.TextMeasurer = _renderer.Text;
             for (var i = 0; i < HeadlessFrames; i++) _runtime.Frame(1f / 60f);
-        }
-
-        protected override void Draw(GameTime gameTime)
-        {
-            _runtime.Frame(1f / 60f);
-            var measured = _frame >= DrawnWarmup;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            _renderer.Draw();
-            var after = GC.GetAllocatedBytesForCurrentThread();
-            if (measured)
+            for (var frame = 0; frame < DrawnWarmup + MeasuredFrames; frame++)
             {
-                BytesAllocated += after - before;
-                CountTextChanges();
+                _runtime.Frame(1f / 60f);
+                var measured = frame >= DrawnWarmup;
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                _renderer.Draw();
+                var after = GC.GetAllocatedBytesForCurrentThread();
+                if (measured)
+                {
+                    BytesAllocated += after - before;
+                    CountTextChanges();
+                }
+                OffscreenDevice.Step();
             }
-            base.Draw(gameTime);
-            if (++_frame >= DrawnWarmup + MeasuredFrames) Exit();
         }
 
         /// <summary>Outside the measured drawing: which texts on screen differ from the last frame's.</summary>
@@ -105,7 +83,7 @@ public sealed class BattleDrawingAllocationTests
             var drewText = false;
             foreach (var item in _runtime.Ui.DrawList)
             {
-                if (item.Text is not { } text || item.Rect.Y + item.Rect.Height < 0f || item.Rect.Y > Height) continue;
+                if (item.Text is not { } text || item.Rect.Y + item.Rect.Height < 0f || item.Rect.Y > OffscreenDevice.Height) continue;
                 drewText = true;
                 if (_lastTexts.TryGetValue(text, out var last) && last != text.Value) TextChanges++;
                 _lastTexts[text] = text.Value;
@@ -113,12 +91,11 @@ public sealed class BattleDrawingAllocationTests
             if (drewText) FramesWithTextsDrawn++;
         }
 
-        protected override void UnloadContent()
+        public void Dispose()
         {
             _renderer.Dispose();
             try { Directory.Delete(_dir, recursive: true); }
             catch (IOException) { }
-            base.UnloadContent();
         }
     }
 }

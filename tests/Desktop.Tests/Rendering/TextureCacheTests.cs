@@ -12,12 +12,10 @@ namespace Brawler.Desktop.Tests.Rendering;
 /// after its GPU copy was released.
 /// </summary>
 [Collection(InProcessGame.Name)]
-public sealed class TextureCacheTests : IClassFixture<OffscreenDevice>
+public sealed class TextureCacheTests
 {
     private const int FramesUntilReleased = 1200;
-    private readonly GraphicsDevice _device;
-
-    public TextureCacheTests(OffscreenDevice device) => _device = device.Device;
+    private static GraphicsDevice Device => OffscreenDevice.Device;
 
     /// <summary>A store of <paramref name="height"/> rows, three to a band, whose pixel i is i + 1.</summary>
     private sealed class RowStore(int width, int height) : PixelStore
@@ -47,7 +45,7 @@ public sealed class TextureCacheTests : IClassFixture<OffscreenDevice>
     {
         GraphicsThread.Run(() =>
         {
-            using var cache = new TextureCache(_device);
+            using var cache = new TextureCache(Device);
             var store = new RowStore(5, 7);
             var texture = EngineTexture.Stored("page", 5, 7, store);
             Assert.Equal(Expected(5, 7), texture.Pixels); // read once on the CPU, as a test or a tool might
@@ -69,7 +67,7 @@ public sealed class TextureCacheTests : IClassFixture<OffscreenDevice>
     {
         GraphicsThread.Run(() =>
         {
-            using var cache = new TextureCache(_device);
+            using var cache = new TextureCache(Device);
             var store = new RowStore(4, 4);
             var texture = EngineTexture.Stored("page", 4, 4, store);
             cache.Keep(texture);
@@ -89,7 +87,7 @@ public sealed class TextureCacheTests : IClassFixture<OffscreenDevice>
     {
         GraphicsThread.Run(() =>
         {
-            using var cache = new TextureCache(_device);
+            using var cache = new TextureCache(Device);
             var pages = new[] { (4, 3), (2, 5), (3, 3) }.Select((s, i) => EngineTexture.Stored($"atlas/{i}", s.Item1, s.Item2, new RowStore(s.Item1, s.Item2))).ToArray();
             foreach (var page in pages) page.Store!.Group = pages;
 
@@ -117,7 +115,7 @@ public sealed class TextureCacheTests : IClassFixture<OffscreenDevice>
     {
         GraphicsThread.Run(() =>
         {
-            using var cache = new TextureCache(_device);
+            using var cache = new TextureCache(Device);
             var texture = new EngineTexture("own", 3, 2, [1, 2, 3, 4, 5, 6]);
 
             cache.Keep(texture);
