@@ -64,9 +64,6 @@ public static class SongRenderer
     /// <summary>The mix bus of one render: the two ears, the reverb and the watch for silence after the last bar.</summary>
     private sealed class Mix(Song song, PartPlayer[] players, int outputLength)
     {
-        /// <summary>Samples of each ear cleared by one worker in <see cref="Touch"/>.</summary>
-        private const int TouchChunk = 1 << 16;
-
         private readonly float[] _left = new float[outputLength];
         private readonly float[] _right = new float[outputLength];
         private readonly float[] _blockLeft = new float[BlockSamples];
@@ -77,16 +74,16 @@ public static class SongRenderer
         private int _silentRun;
 
         /// <summary>
-        /// Writes every page of the ears once, on all cores: a fresh array's pages are only mapped on
-        /// their first write, and met one by one on the mixing thread those faults cost more than the mix.
+        /// Writes every page of the ears once, before the mix: a fresh array's pages are only mapped
+        /// on their first write, and met one by one between the mix's blocks those faults cost more
+        /// than the mix. Done here on the song's own thread, in a few milliseconds: spread over the
+        /// pool while the pictures kept every worker busy, the clearing waited 100 ms for workers.
         /// </summary>
-        public void Touch() => Parallel.For(0, (outputLength + TouchChunk - 1) / TouchChunk, chunk =>
+        public void Touch()
         {
-            var from = chunk * TouchChunk;
-            var n = Math.Min(TouchChunk, outputLength - from);
-            _left.AsSpan(from, n).Clear();
-            _right.AsSpan(from, n).Clear();
-        });
+            _left.AsSpan().Clear();
+            _right.AsSpan().Clear();
+        }
 
         /// <summary>Mixes one gathered segment into the ears. Returns true once all has fallen silent after the last bar.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
