@@ -6,8 +6,8 @@ namespace Brawler.Content.Audio.Music;
 
 /// <summary>
 /// Renders a <see cref="Song"/> to a stereo clip, streaming it through a small working set. A
-/// segment at a time, the parts' notes render side by side on worker threads and each part gathers
-/// its notes and runs its echo; meanwhile the previous segment is panned, block by block, into the
+/// batch of segments at a time, the parts' notes render side by side on worker threads and each part gathers
+/// its notes and runs its echo; meanwhile the previous batch is panned, block by block, into the
 /// mix and the shared reverb. Everything up to the master stage is linear, so for a looping song
 /// the sound that rings past the last bar (releases, echoes, reverb) is added back onto the first
 /// bars: the loop then joins exactly as its own bar lines do, and its length is a whole number of
@@ -21,7 +21,14 @@ public static class SongRenderer
     /// <summary>Every song is rendered in stereo.</summary>
     public const int Channels = 2;
     private const int BlockSamples = Reverb.MaxBlock;
+    /// <summary>The notes' voices are added up a segment at a time; this length is part of the sound.</summary>
     private const int SegmentSamples = BlockSamples * 16;
+    /// <summary>
+    /// Segments rendered between two meetings of the threads: meeting after every segment, a song
+    /// spent more time waiting for the slowest lane than rendering while other work held the cores.
+    /// </summary>
+    private const int SegmentsPerBatch = 4;
+    private const int BatchSamples = SegmentSamples * SegmentsPerBatch;
     /// <summary>-120 dB: below this a block counts as silence.</summary>
     private const float SilentPeak = 1e-6f;
     private const float SilenceMarginSeconds = 0.1f;
@@ -34,7 +41,7 @@ public static class SongRenderer
         var length = song.LengthSamples;
         var limit = length + AudioFormat.Samples(song.Loops ? TailSeconds : song.RingOutSeconds);
         if (song.Loops && limit - length > length) throw new ArgumentException($"song '{song.Name}' is shorter than its tail");
-        var players = song.Parts.Select(p => new PartPlayer(song, p, SegmentSamples)).ToArray();
+        var players = song.Parts.Select(p => new PartPlayer(song, p, SegmentSamples, SegmentsPerBatch)).ToArray();
         var lanes = players.SelectMany(p => p.Lanes).OrderByDescending(l => l.Weight).ToArray();
         var mix = new Mix(song, players, song.Loops ? length : limit);
         mix.Touch();
@@ -44,17 +51,17 @@ public static class SongRenderer
 
         void Produce(int start, int slot)
         {
-            var n = Math.Min(SegmentSamples, limit - start);
+            var n = Math.Min(BatchSamples, limit - start);
             Parallel.ForEach(lanes, lane => lane.Render(start, n));
             Parallel.ForEach(players, player => player.Gather(n, slot));
         }
 
         Produce(0, 0);
-        for (var (segment, slot) = (0, 0); segment < limit; segment += SegmentSamples, slot = 1 - slot)
+        for (var (batch, slot) = (0, 0); batch < limit; batch += BatchSamples, slot = 1 - slot)
         {
-            var next = segment + SegmentSamples;
-            var (current, currentSlot) = (segment, slot);
-            var mixing = Task.Run(() => mix.Segment(current, Math.Min(SegmentSamples, limit - current), currentSlot));
+            var next = batch + BatchSamples;
+            var (current, currentSlot) = (batch, slot);
+            var mixing = Task.Run(() => mix.Batch(current, Math.Min(BatchSamples, limit - current), currentSlot));
             if (next < limit) Produce(next, 1 - slot);
             if (mixing.Result) break;
         }
@@ -85,9 +92,9 @@ public static class SongRenderer
             _right.AsSpan().Clear();
         }
 
-        /// <summary>Mixes one gathered segment into the ears. Returns true once all has fallen silent after the last bar.</summary>
+        /// <summary>Mixes one gathered batch into the ears. Returns true once all has fallen silent after the last bar.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public bool Segment(int start, int n, int slot)
+        public bool Batch(int start, int n, int slot)
         {
             for (var offset = 0; offset < n; offset += BlockSamples)
             {
