@@ -10,14 +10,17 @@ namespace Brawler.Bench;
 /// <summary>
 /// A busy battle (autoplay, mid-fight) drawn at 1280x720 beside an empty scene drawn by the same
 /// kind of renderer (a clear and a present): frames alternate, each measured from its engine frame
-/// to the frame presented and the GPU done. Runs on SDL's offscreen driver unless another video
-/// driver is set; under X11 the present is the window's real one.
+/// to the frame presented and the GPU done, with the processor time all the process's threads used
+/// for it (Mesa's software rasteriser draws on threads of its own). Runs on SDL's offscreen driver
+/// unless another video driver is set; under X11 the present is the window's real one.
 /// </summary>
 public static class DesktopBattleBench
 {
     private const int Width = 1280;
     private const int Height = 720;
     private const int MeasuredFrames = 600;
+    /// <summary>Pairs of frames drawn before measuring, so each text's font size has been drawn once (its glyphs made) as in a running battle.</summary>
+    private const int DrawnWarmupFrames = 600;
 
     public static void Run(TextWriter output, int boss, int seed, int warmup)
     {
@@ -37,6 +40,9 @@ public static class DesktopBattleBench
         private readonly double[] _battleDraw = new double[MeasuredFrames];
         private readonly double[] _emptyUpdate = new double[MeasuredFrames];
         private readonly double[] _emptyDraw = new double[MeasuredFrames];
+        private readonly double[] _battleCpu = new double[MeasuredFrames];
+        private readonly double[] _emptyCpu = new double[MeasuredFrames];
+        private double _cpuStart;
         private readonly XnaColor[] _probe = new XnaColor[1];
         private readonly string _battleDir = Path.Combine(Path.GetTempPath(), "brawler-battle-draw-" + Guid.NewGuid().ToString("N"));
         private readonly string _emptyDir = Path.Combine(Path.GetTempPath(), "brawler-empty-draw-" + Guid.NewGuid().ToString("N"));
@@ -46,7 +52,7 @@ public static class DesktopBattleBench
         private FrameRenderer _emptyRenderer = null!;
         private GraphicsMetrics _battleMetrics;
         private long _battleDrawBytes;
-        private int _frame;
+        private int _frame = -2 * DrawnWarmupFrames;
         private long _start;
         private long _updated;
 
@@ -78,17 +84,18 @@ public static class DesktopBattleBench
 
         protected override void Draw(GameTime gameTime)
         {
-            var battle = _frame % 2 == 0;
+            var battle = (_frame & 1) == 0;
             var runtime = battle ? _battle : _empty;
             var renderer = battle ? _battleRenderer : _emptyRenderer;
             runtime.MakeCurrent();
             WaitForGpu(renderer);
+            _cpuStart = ProcessorTime.Seconds();
             _start = Stopwatch.GetTimestamp();
             runtime.Frame(1f / 60f);
             _updated = Stopwatch.GetTimestamp();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw();
-            if (battle) _battleDrawBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (battle && _frame >= 0) _battleDrawBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (battle) _battleMetrics = GraphicsDevice.Metrics;
             base.Draw(gameTime);
         }
@@ -97,13 +104,14 @@ public static class DesktopBattleBench
         protected override void EndDraw()
         {
             base.EndDraw();
-            var battle = _frame % 2 == 0;
+            var battle = (_frame & 1) == 0;
             var index = _frame / 2;
             WaitForGpu(battle ? _battleRenderer : _emptyRenderer);
             var done = Stopwatch.GetTimestamp();
+            if (_frame++ < 0) return;
+            (battle ? _battleCpu : _emptyCpu)[index] = (ProcessorTime.Seconds() - _cpuStart) * 1e6;
             (battle ? _battleUpdate : _emptyUpdate)[index] = Stopwatch.GetElapsedTime(_start, _updated).TotalMicroseconds;
             (battle ? _battleDraw : _emptyDraw)[index] = Stopwatch.GetElapsedTime(_updated, done).TotalMicroseconds;
-            _frame++;
             if (_frame >= MeasuredFrames * 2) Exit();
         }
 
@@ -125,6 +133,9 @@ public static class DesktopBattleBench
             output.WriteLine($"  {"busy battle",-14} {bu,11:0.0} us {bd,9:0.0} us {bu + bd,9:0.0} us");
             output.WriteLine($"  {"empty scene",-14} {eu,11:0.0} us {ed,9:0.0} us {eu + ed,9:0.0} us");
             output.WriteLine($"  ratio battle/empty: whole frame {(bu + bd) / (eu + ed):0.0}x (target <= 3.0), drawing {bd / ed:0.0}x; battle frame = {(bu + bd) / 16667 * 100:0.0}% of a 60 Hz frame");
+            var bc = Median(_battleCpu);
+            var ec = Median(_emptyCpu);
+            output.WriteLine($"  processor time, all threads: busy battle {bc:0} us/frame, empty scene {ec:0} us/frame; at 60 frames per second {bc * 60 / 1e6:0.00} and {ec * 60 / 1e6:0.00} cores");
             output.WriteLine($"  battle per frame: {_battleMetrics.DrawCount} draw calls, {_battleMetrics.TextureCount} texture switches, {_battleMetrics.SpriteCount} sprites; drawing allocated {_battleDrawBytes / (double)MeasuredFrames:0} B/frame");
         }
 

@@ -1,5 +1,6 @@
 using System.Text;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
@@ -13,7 +14,10 @@ namespace Brawler.Desktop.Fonts;
 /// an animation does not rasterise a new size every frame. An outline is baked into the glyphs
 /// (FontStashSharp's stroked effect), so outlined text is one pass, not one per direction.
 /// Measuring uses one reference size scaled linearly, so the layout's widths do not depend on the
-/// window size.
+/// window size. The first time a size (and outline) is used, FontStashSharp is made to look up every
+/// printable character and every pair of them (their kerning) at once, and the first time it draws
+/// a number, to paint all the figures and signs numbers are written with, so a number that changes
+/// later in a battle (the clock, a combo, a damage number) never fills its caches mid-fight.
 /// </summary>
 public sealed class FontStashText : ITextDrawer, IDisposable
 {
@@ -30,10 +34,17 @@ public sealed class FontStashText : ITextDrawer, IDisposable
 
     private readonly FontSystem _fonts;
     private readonly DynamicSpriteFont?[] _bySize = new DynamicSpriteFont?[MaxSize + 1];
+    /// <summary>Which sizes have their glyphs and kerning looked up, by size and outline (0 for none).</summary>
+    private readonly bool[] _warmed = new bool[(MaxSize + 1) * (MaxOutline + 1)];
+    /// <summary>Which sizes have the characters numbers use painted into the atlas, by size and outline.</summary>
+    private readonly bool[] _numbersPainted = new bool[(MaxSize + 1) * (MaxOutline + 1)];
     private readonly StringBuilder _scratch = new(256);
 
-    public FontStashText(string fontFile)
+    private readonly NoDrawing _noDrawing;
+
+    public FontStashText(GraphicsDevice device, string fontFile)
     {
+        _noDrawing = new NoDrawing(device);
         _fonts = new FontSystem(new FontSystemSettings
         {
             TextureWidth = AtlasSize,
@@ -50,17 +61,17 @@ public sealed class FontStashText : ITextDrawer, IDisposable
     {
         if (text.IsEmpty) return 0f;
         _scratch.Clear().Append(text);
-        return Font(MeasureSize).MeasureString(_scratch).X * fontSize / MeasureSize;
+        return Font(MeasureSize, FontSystemEffect.None, 0).MeasureString(_scratch).X * fontSize / MeasureSize;
     }
 
-    public float LineHeight(float fontSize) => Font(MeasureSize).LineHeight * fontSize / MeasureSize;
+    public float LineHeight(float fontSize) => Font(MeasureSize, FontSystemEffect.None, 0).LineHeight * fontSize / MeasureSize;
 
     public void Draw(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color)
     {
         if (text.Length == 0 || size <= 0f) return;
         var px = RasterSize(size);
         var scale = size / px;
-        Font(px).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale));
+        Font(px, FontSystemEffect.None, 0, text).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale));
     }
 
     public void DrawOutlined(SpriteBatch batch, string text, XnaVector2 position, float size, XnaColor color, float outline, XnaColor outlineColor)
@@ -70,7 +81,7 @@ public sealed class FontStashText : ITextDrawer, IDisposable
         var scale = size / px;
         // The stroke is laid around the glyph at raster size, so it is as wide there as it must look once scaled.
         var stroke = Math.Clamp((int)MathF.Round(outline / scale), 1, MaxOutline);
-        Font(px).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale), effect: FontSystemEffect.Stroked, effectAmount: stroke);
+        Font(px, FontSystemEffect.Stroked, stroke, text).DrawText(batch, text, position, color, scale: new XnaVector2(scale, scale), effect: FontSystemEffect.Stroked, effectAmount: stroke);
     }
 
     /// <summary>The smallest raster size at or above <paramref name="size"/>: glyphs are only ever scaled down, a little.</summary>
@@ -89,7 +100,53 @@ public sealed class FontStashText : ITextDrawer, IDisposable
         return sizes.ToArray();
     }
 
-    private DynamicSpriteFont Font(int px) => _bySize[px] ??= _fonts.GetFont(px);
+    /// <summary>
+    /// The font at <paramref name="px"/>. The first time it is asked for with <paramref name="effect"/>
+    /// it looks up every glyph and kerning pair (measuring paints nothing); the first time it draws
+    /// a number, it paints all the characters numbers use, so the atlas holds figures only at the
+    /// sizes numbers are shown at.
+    /// </summary>
+    private DynamicSpriteFont Font(int px, FontSystemEffect effect, int amount, string? drawn = null)
+    {
+        var font = _bySize[px] ??= _fonts.GetFont(px);
+        var combination = px * (MaxOutline + 1) + amount;
+        if (!_warmed[combination])
+        {
+            _warmed[combination] = true;
+            foreach (var pairs in PrintablePairs) font.MeasureString(pairs, effect: effect, effectAmount: amount);
+        }
+        if (drawn is not null && !_numbersPainted[combination] && drawn.AsSpan().IndexOfAnyInRange('0', '9') >= 0)
+        {
+            _numbersPainted[combination] = true;
+            font.DrawText(_noDrawing, NumberCharacters, XnaVector2.Zero, XnaColor.White, effect: effect, effectAmount: amount);
+        }
+        return font;
+    }
+
+    /// <summary>What the game's changing numbers are written with: figures, signs, separators.</summary>
+    private const string NumberCharacters = "0123456789+-/%:.,x ";
+
+    private const char FirstPrintable = ' ';
+    private const char LastPrintable = '~';
+
+    /// <summary>One string per printable character: it, then every printable character, so each pair of them appears once.</summary>
+    private static readonly string[] PrintablePairs = BuildPrintablePairs();
+
+    private static string[] BuildPrintablePairs()
+    {
+        var all = new string(Enumerable.Range(FirstPrintable, LastPrintable - FirstPrintable + 1).Select(c => (char)c).ToArray());
+        return all.Select(c => c + all).ToArray();
+    }
 
     public void Dispose() => _fonts.Dispose();
+
+    /// <summary>Takes FontStashSharp's glyph quads and draws none: glyphs painted into the atlas ahead of need.</summary>
+    private sealed class NoDrawing(GraphicsDevice device) : IFontStashRenderer
+    {
+        public GraphicsDevice GraphicsDevice { get; } = device;
+
+        public void Draw(Texture2D texture, XnaVector2 pos, Microsoft.Xna.Framework.Rectangle? src, XnaColor color, float rotation, XnaVector2 scale, float depth)
+        {
+        }
+    }
 }

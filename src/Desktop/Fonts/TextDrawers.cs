@@ -13,7 +13,7 @@ public static class TextDrawers
         {
             try
             {
-                return new FontStashText(file);
+                return new FontStashText(device, file);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
             {

@@ -9,9 +9,10 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Brawler.Desktop.Rendering;
 
 /// <summary>
-/// Draws the interface over the world, in the engine's draw-list order, into the frame's open
-/// sprite batch: image pieces from their atlases (a white texel for plain rectangles), text
-/// from the glyph atlas with its outline or shadow. Radial fills are triangles, which a sprite
+/// Draws the interface over the world into the frame's open sprite batch: image pieces from their
+/// atlases (a white texel for plain rectangles), text from the glyph atlas with its outline or
+/// shadow. The engine's draw-list order holds wherever two draws overlap; elsewhere draws of one
+/// texture are gathered (<see cref="CanvasBatches"/>). Radial fills are triangles, which a sprite
 /// batch cannot draw; they go through <see cref="TriangleDrawer"/> between two batches.
 /// </summary>
 public sealed class CanvasDrawer(GraphicsDevice device, TextureCache textures, ITextDrawer text) : IDisposable
@@ -24,13 +25,78 @@ public sealed class CanvasDrawer(GraphicsDevice device, TextureCache textures, I
     public void Draw(SpriteBatch batch, Runtime runtime)
     {
         var items = runtime.Ui.BuildDrawList();
+        var screenHeight = runtime.Screen.Height;
+        _batches.Clear();
+        _planned.Clear();
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
+            if (IsAboveOrBelowScreen(item, screenHeight)) continue;
+            _planned.Add(i);
+            if (item.Kind == UiDrawKind.Text) _batches.Add(text, TextBounds(item));
+            else if (ImageGeometry.IsRadial(item)) _batches.Add(RadialFills, item.Rect);
+            else _batches.Add(item.Sprite is null ? _white : textures.Get(item.Sprite.Texture), item.Rect);
+        }
+        var order = _batches.Order();
+        var inRadials = false;
+        for (var k = 0; k < order.Length; k++)
+        {
+            ref readonly var item = ref items[_planned[order[k]]];
+            var radial = item.Kind == UiDrawKind.Image && ImageGeometry.IsRadial(item);
+            if (radial != inRadials)
+            {
+                // Radial fills are triangles drawn outside the sprite batch: one pause of it for a whole run of them.
+                if (radial) batch.End();
+                else BatchSettings.Begin(batch);
+                inRadials = radial;
+            }
             if (item.Kind == UiDrawKind.Text) DrawText(batch, item);
-            else if (ImageGeometry.IsRadial(item)) DrawRadial(batch, item);
+            else if (radial) DrawRadial(item);
             else DrawImage(batch, item);
         }
+        if (inRadials) BatchSettings.Begin(batch);
+    }
+
+    /// <summary>Stands for the radial fills' draws in the batching plan: they share no texture with the sprite batch's.</summary>
+    private static readonly object RadialFills = new();
+
+    private readonly CanvasBatches _batches = new();
+    private readonly List<int> _planned = new(PlannedCapacity);
+    private const int PlannedCapacity = 256;
+
+    /// <summary>
+    /// Everything a text's glyphs can touch: its runs, one line high each, with room around them
+    /// for the outline or shadow and for glyphs that reach past their advance.
+    /// </summary>
+    private static UiRect TextBounds(in UiDrawItem item)
+    {
+        var widget = item.Text!;
+        var runs = widget.Runs;
+        var size = item.FontPixels;
+        var margin = size + MathF.Abs(widget.EffectDistance.X * item.Scale.X) + MathF.Abs(widget.EffectDistance.Y * item.Scale.Y);
+        var rect = item.Rect;
+        float x0 = rect.X, y0 = rect.Y, x1 = rect.XMax, y1 = rect.YMax;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            var at = item.RunPosition(run);
+            x0 = MathF.Min(x0, at.X);
+            y0 = MathF.Min(y0, at.Y);
+            x1 = MathF.Max(x1, at.X + run.Width * item.Scale.X);
+            y1 = MathF.Max(y1, at.Y + size * widget.LineSpacing);
+        }
+        return new UiRect(x0 - margin, y0 - margin, x1 - x0 + 2f * margin, y1 - y0 + 2f * margin);
+    }
+
+    /// <summary>
+    /// A window slid out of sight (the battle's pause window waits above the screen) need not be
+    /// drawn: its pictures lie inside their rectangles, and text reaches no further past its
+    /// rectangle than its own lines and outline.
+    /// </summary>
+    private static bool IsAboveOrBelowScreen(in UiDrawItem item, int screenHeight)
+    {
+        var reach = item.Text is { } text ? text.ContentHeight * item.Scale.Y + item.FontPixels : 0f;
+        return item.Rect.YMax + reach < 0f || item.Rect.Y - reach > screenHeight;
     }
 
     private void DrawImage(SpriteBatch batch, in UiDrawItem item)
@@ -53,15 +119,13 @@ public sealed class CanvasDrawer(GraphicsDevice device, TextureCache textures, I
         }
     }
 
-    private void DrawRadial(SpriteBatch batch, in UiDrawItem item)
+    private void DrawRadial(in UiDrawItem item)
     {
         Span<UiVertex> vertices = stackalloc UiVertex[ImageGeometry.MaxRadialVertices];
         var n = ImageGeometry.BuildRadial(item, vertices);
         if (n == 0) return;
         var texture = item.Sprite is null ? _white : textures.Get(item.Sprite.Texture);
-        batch.End();
         _triangles.Draw(texture, vertices[..n], Colors.Premultiplied(item.Color), item.Sprite is null);
-        BatchSettings.Begin(batch);
     }
 
     private void DrawText(SpriteBatch batch, in UiDrawItem item)

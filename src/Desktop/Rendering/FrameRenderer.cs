@@ -15,6 +15,12 @@ public sealed class FrameRenderer : IDisposable
 {
     private static readonly XnaColor NoCameraColor = XnaColor.Black;
 
+    /// <summary>
+    /// Sprites the batch has room for from the start. It holds a whole frame between two radial
+    /// fills (every glyph is a sprite), and growing it in a busy moment of a fight would allocate.
+    /// </summary>
+    private const int BatchCapacity = 2048;
+
     private readonly GraphicsDevice _device;
     private readonly Runtime _runtime;
     private readonly SpriteBatch _batch;
@@ -26,7 +32,7 @@ public sealed class FrameRenderer : IDisposable
     {
         _device = device;
         _runtime = runtime;
-        _batch = new SpriteBatch(device);
+        _batch = new SpriteBatch(device, BatchCapacity);
         Textures = new TextureCache(device);
         World = new WorldRenderer(Textures);
         Text = TextDrawers.Create(device, runtime.Log);

@@ -13,8 +13,11 @@ public sealed class Text : Graphic
 {
     public const float DefaultFontSize = 24f;
 
-    private readonly List<ColorSpan> _spans = new();
-    private readonly List<TextRun> _runs = new();
+    /// <summary>Room for a few colours from the start, so the first layout of a pooled text (a damage number) does not grow it mid-fight.</summary>
+    private const int UsualRuns = 4;
+
+    private readonly List<ColorSpan> _spans = new(UsualRuns);
+    private readonly List<TextRun> _runs = new(UsualRuns);
     private string _value = "";
     private string _display = "";
     private bool _parsed;
