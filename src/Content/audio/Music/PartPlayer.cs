@@ -61,7 +61,7 @@ internal sealed class PartPlayer
 
     /// <summary>
     /// The part's distinct notes, each a piece of work that records it into the part's cache, so a
-    /// song can record all its notes side by side before it plays them (the recordings are the same
+    /// song can record all its notes side by side, ahead of playing them (the recordings are the same
     /// whichever thread makes them, and whenever).
     /// </summary>
     public IEnumerable<NoteRecording> Recordings() =>
@@ -103,10 +103,11 @@ internal sealed class PartPlayer
     }
 }
 
-/// <summary>One distinct note of a part, recorded into its cache by <see cref="Make"/>; <see cref="Gate"/> ranks the longest first.</summary>
+/// <summary>One distinct note of a part as the part first plays it, recorded into its cache by <see cref="Make"/>.</summary>
 internal readonly record struct NoteRecording(NoteCache Notes, NoteEvent Note)
 {
-    public int Gate => Note.Gate;
+    /// <summary>The sample at which the part first plays this note.</summary>
+    public int FirstPlayed => Note.Start;
 
     public void Make() => Notes.Get(Note.Pitch, Note.Gate, Note.Velocity);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Brawler.Content.Audio.Synth;
 using Brawler.Engine.Audio;
@@ -45,9 +46,12 @@ public static class SongRenderer
         var lanes = players.SelectMany(p => p.Lanes).OrderByDescending(l => l.Weight).ToArray();
         var mix = new Mix(song, players, song.Loops ? length : limit);
         mix.Touch();
-        // Recording a note the first time a lane meets it left that lane, and so the whole segment,
-        // waiting on one thread; recorded side by side first, the lanes only play them back.
-        Parallel.ForEach(players.SelectMany(p => p.Recordings()).OrderByDescending(r => r.Gate).ToArray(), note => note.Make());
+        // Recording a note the first time a lane meets it left that lane, and so the whole batch,
+        // waiting on one thread. The notes are recorded side by side in the order the song first
+        // plays them while the song plays, so the lanes mostly only play them back; a lane that
+        // meets a note still being recorded waits for it, and the samples are the same either way.
+        var recordings = players.SelectMany(p => p.Recordings()).OrderBy(r => r.FirstPlayed).ToArray();
+        var recording = Task.Run(() => Parallel.ForEach(Partitioner.Create(recordings, EnumerablePartitionerOptions.NoBuffering), note => note.Make()));
 
         void Produce(int start, int slot)
         {
@@ -65,6 +69,7 @@ public static class SongRenderer
             if (next < limit) Produce(next, 1 - slot);
             if (mixing.Result) break;
         }
+        recording.GetAwaiter().GetResult();
         return mix.Finish(clipName);
     }
 
