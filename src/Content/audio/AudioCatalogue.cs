@@ -108,16 +108,31 @@ public sealed class AudioCatalogue
         foreach (var (path, clip) in _clips) library.Register(path, clip);
     }
 
+    /// <summary>Every song, composed once per process on first use (a song never changes once composed).</summary>
+    private static readonly Dictionary<string, Lazy<Song>> Composed = MusicList.All()
+        .ToDictionary(m => m.Path, m => new Lazy<Song>(m.Compose, LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
+
+    /// <summary>
+    /// Composes the songs <paramref name="include"/> picks, one after another on this thread, so a
+    /// later <see cref="Generate(ContentDetail, Func{string, bool}, Action{float}?, CancellationToken)"/>
+    /// of them starts rendering at once.
+    /// </summary>
+    public static void ComposeAhead(Func<string, bool> include)
+    {
+        foreach (var (path, lazy) in Composed)
+            if (include(path)) _ = lazy.Value;
+    }
+
     private sealed record Job(string Path, double Weight, Func<AudioClip> Make, bool IsMusic);
 
     /// <summary>The picked clips' jobs; only the picked songs are composed.</summary>
     private static List<Job> Jobs(ContentDetail detail, Func<string, bool> include)
     {
         var jobs = new List<Job>();
-        foreach (var (path, compose) in MusicList.All())
+        foreach (var (path, _) in MusicList.All())
         {
             if (!include(path)) continue;
-            var song = compose();
+            var song = Composed[path].Value;
             var seconds = song.LengthSamples / (double)AudioFormat.SampleRate;
             // A loop is exactly its bars long; a tune's length comes from its ring-out, so it is made.
             if (detail == ContentDetail.NoPixels && song.Loops)
