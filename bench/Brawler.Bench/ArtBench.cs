@@ -36,7 +36,7 @@ public static class ArtBench
         output.WriteLine($"  paint + pack, warm       {warm[warm.Count / 2],8:F0} ms (median of {WarmRuns})");
         output.WriteLine($"  paint one by one         {serial,8:F0} ms (parallel speed-up {serial / warm[warm.Count / 2]:F1}x on {Environment.ProcessorCount} cores)");
         output.WriteLine($"  atlas pages              {set.Textures.Count} ({string.Join(", ", set.Textures.Select(t => $"{t.Width}x{t.Height}"))})");
-        output.WriteLine($"  atlas memory             {set.MemoryBytes,8} bytes ({set.MemoryBytes / 1048576.0:F1} MiB)");
+        output.WriteLine($"  atlas memory             {set.MemoryBytes,8} bytes ({set.MemoryBytes / 1048576.0:F1} MiB); kept packed in {set.PackedBytes / 1048576.0:F1} MiB");
     }
 
     private static double SerialPaintMilliseconds(IReadOnlyList<PictureJob> jobs)

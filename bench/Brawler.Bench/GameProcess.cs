@@ -14,8 +14,12 @@ public static class GameProcess
 
     public static string ExecutablePath { get; } = Find();
 
-    /// <summary>What one run showed: milliseconds from launch to each awaited line, peak memory, and processor time over the run's second part.</summary>
-    public sealed record Watch(Dictionary<string, double> LineMs, long PeakBytes, double CoresAfter, int ExitCode);
+    /// <summary>
+    /// What one run showed: milliseconds from launch to each awaited line, peak memory, processor
+    /// time over the run's second part, and the most resident memory seen in that part (0 when the
+    /// run ended before it).
+    /// </summary>
+    public sealed record Watch(Dictionary<string, double> LineMs, long PeakBytes, double CoresAfter, int ExitCode, long SettledBytes);
 
     /// <summary>
     /// Runs the game (or, with <paramref name="dll"/>, another program) with <paramref name="args"/>;
@@ -45,12 +49,13 @@ public static class GameProcess
         process.ErrorDataReceived += (_, e) => Seen(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        long peak = 0;
+        long peak = 0, settled = 0;
         double? cpuAtMark = null;
         double markSeconds = 0, lastCpu = 0, lastSeconds = 0;
         while (!process.WaitForExit(PollMilliseconds))
         {
             if (ReadStatus(process.Id, "VmHWM:") is { } hwm) peak = Math.Max(peak, hwm);
+            if (clock.Elapsed.TotalSeconds >= coresFromSeconds && ReadStatus(process.Id, "VmRSS:") is { } rss) settled = Math.Max(settled, rss);
             if (CpuSeconds(process.Id) is { } cpu)
             {
                 lastCpu = cpu;
@@ -76,7 +81,7 @@ public static class GameProcess
         }
         process.WaitForExit();
         var cores = cpuAtMark is { } c && lastSeconds > markSeconds ? (lastCpu - c) / (lastSeconds - markSeconds) : double.NaN;
-        lock (lines) return new Watch(new Dictionary<string, double>(lines), peak, cores, process.HasExited ? process.ExitCode : -1);
+        lock (lines) return new Watch(new Dictionary<string, double>(lines), peak, cores, process.HasExited ? process.ExitCode : -1, settled);
     }
 
     /// <summary>A "kB" field of /proc/PID/status, in bytes.</summary>

@@ -73,7 +73,7 @@ public static class WindowBench
         using (var data = new TempData())
         {
             var battle = GameProcess.Run(["--boss", Boss, "--demo", "--seed", Seed, "--frames", BattleFrames, "--data-dir", data.Path], Environment, coresFromSeconds: SteadyFromSeconds);
-            output.WriteLine($"  60 s battle in the window, with sound: peak resident {Mb(battle.PeakBytes),6:0} MB (target <= {WindowMemoryTargetMb:0}); " +
+            output.WriteLine($"  60 s battle in the window, with sound: peak resident {Mb(battle.PeakBytes),6:0} MB (target <= {WindowMemoryTargetMb:0}), at most {Mb(battle.SettledBytes):0} MB from {SteadyFromSeconds:0} s on; " +
                              $"{battle.CoresAfter:0.00} cores busy from {SteadyFromSeconds:0} s on (target <= {CoresTarget:0.0}); exit code {battle.ExitCode}");
         }
         using (var data = new TempData())

@@ -10,8 +10,9 @@ using Brawler.Engine.Rendering;
 namespace Brawler.Desktop.Hosting;
 
 /// <summary>
-/// Once a set of pictures and sounds is made (the menu set, then the rest), hands it to the GPU and
-/// the sound device, which keep their own copies, drops the CPU copies, and gives the memory
+/// Once a set of pictures and sounds is made (the menu set, then the rest), hands its sounds to the
+/// sound device, which keeps its own copies, drops the CPU copies of sounds and pictures (the painted
+/// pages are kept packed and reach the GPU as they are first drawn), and gives the memory
 /// generation used back to the system. The window owns its process, so nothing else needs those
 /// copies. It happens on the game thread, a piece a frame from the first frame that finds a set
 /// done, so the menu, already showing when the rest is done, only stutters rather than freezes.
@@ -44,27 +45,27 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
     }
 
     /// <summary>
-    /// Generation's garbage goes first, and each page's CPU copy right after its GPU copy is made, so
-    /// the two copies of all the art never stand side by side. The big arrays are not moved (that
-    /// would copy what is kept and need room for both); the space they leave is given back to the
-    /// system at once. The small menu set needs no collection.
+    /// Generation's garbage goes first, so the sounds' copies on their way to the device never stand
+    /// beside it. The big arrays are not moved (that would copy what is kept and need room for
+    /// both); the space they leave is given back to the system at once. The small menu set needs
+    /// no collection.
     /// </summary>
     private void Plan(ContentStage stage)
     {
         var art = ArtLibrary.StageAsync(stage, ContentDetail.Full).GetAwaiter().GetResult();
         var sounds = AudioAssets.StageAsync(stage, ContentDetail.Full).GetAwaiter().GetResult();
         var rest = stage == ContentStage.Rest;
+        // A packed page only drops any CPU copy read back from it: nothing is uploaded here.
+        _pieces.Enqueue(() => KeepTextures(art.Textures));
         if (rest) _pieces.Enqueue(Collect);
-        foreach (var texture in art.Textures) _pieces.Enqueue(() => KeepTexture(texture, collect: rest));
         _pieces.Enqueue(() => LearnPeaks(sounds));
         foreach (var (_, clip) in sounds.Clips) _pieces.Enqueue(() => KeepSound(clip));
         if (rest) _pieces.Enqueue(GiveMemoryBack);
     }
 
-    private void KeepTexture(Texture texture, bool collect)
+    private void KeepTextures(IReadOnlyList<Texture> pages)
     {
-        textures.Keep(texture);
-        if (collect) Collect();
+        foreach (var texture in pages) textures.Keep(texture);
     }
 
     /// <summary>The master stage reads every clip's peaks while the samples are still here.</summary>
@@ -85,5 +86,6 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.GiveBack();
     }
 }

@@ -1,3 +1,6 @@
+using Brawler.Content.Art.Painting;
+using Brawler.Engine.Rendering;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Brawler.Engine.Rendering.Texture;
 
@@ -7,7 +10,11 @@ namespace Brawler.Desktop.Rendering;
 /// GPU copies of the engine's CPU textures: each is uploaded once and again only when its
 /// version changes. Copies unused for a while (their scene is gone) are released. A texture
 /// handed over with <see cref="Keep"/> gives up its CPU pixels once uploaded and stays on the GPU
-/// for good, as there is nothing left to upload it again from.
+/// for good, as there is nothing left to upload it again from. A texture with a pixel store (the
+/// painted atlas pages) is uploaded from its store a band at a time when first drawn, together with
+/// the other pages of its group (its atlas), so a scene's uploads all happen in its first frames
+/// and not at a page's first use mid-fight; it holds no CPU copy, and its group is released when
+/// none of its pages was drawn for a while, as the store can always upload it again.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -17,6 +24,8 @@ public sealed class TextureCache : IDisposable
     private readonly GraphicsDevice _device;
     private readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineTexture> _stale = new();
+    /// <summary>One band of the widest atlas page, made with the cache so a scene's first frame does not make it.</summary>
+    private uint[] _band = new uint[AtlasBuilder.DefaultPageSize * PackedPage.Rows];
     private long _frame;
 
     public TextureCache(GraphicsDevice device) => _device = device;
@@ -28,6 +37,22 @@ public sealed class TextureCache : IDisposable
 
     public Texture2D Get(EngineTexture texture)
     {
+        var entry = Current(texture);
+        if (!entry.GroupUploaded && texture.Store is { Group.Count: > 0 } store)
+        {
+            for (var i = 0; i < store.Group.Count; i++)
+            {
+                var page = Current(store.Group[i]);
+                page.GroupUploaded = true;
+                page.LastUsed = _frame;
+            }
+        }
+        return entry.Gpu;
+    }
+
+    /// <summary>The entry of <paramref name="texture"/>, its GPU copy up to date, marked used this frame.</summary>
+    private Entry Current(EngineTexture texture)
+    {
         if (!_entries.TryGetValue(texture, out var entry))
         {
             entry = new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version - 1);
@@ -36,18 +61,27 @@ public sealed class TextureCache : IDisposable
         if (entry.Version != texture.Version && texture.HasPixels)
         {
             // The engine packs R in the lowest byte, premultiplied: the layout of SurfaceFormat.Color.
-            entry.Gpu.SetData(texture.Pixels);
+            if (texture.Store is { } store) UploadBands(entry.Gpu, texture, store);
+            else entry.Gpu.SetData(texture.Pixels);
             entry.Version = texture.Version;
             UploadCount++;
-            if (entry.Kept) texture.ReleasePixels();
+            if (entry.Kept || texture.Store is not null) texture.ReleasePixels();
         }
         entry.LastUsed = _frame;
-        return entry.Gpu;
+        return entry;
     }
 
-    /// <summary>Uploads <paramref name="texture"/> now and drops its CPU pixels; it is never evicted.</summary>
+    /// <summary>
+    /// Uploads <paramref name="texture"/> now and drops its CPU pixels; it is never evicted. A
+    /// texture with a pixel store only drops its CPU pixels: it is uploaded when first drawn.
+    /// </summary>
     public void Keep(EngineTexture texture)
     {
+        if (texture.Store is not null)
+        {
+            texture.ReleasePixels();
+            return;
+        }
         if (_entries.TryGetValue(texture, out var entry))
         {
             entry.Kept = true;
@@ -60,19 +94,41 @@ public sealed class TextureCache : IDisposable
         Get(texture);
     }
 
+    private void UploadBands(Texture2D gpu, EngineTexture texture, PixelStore store)
+    {
+        var bandPixels = store.BandRows * texture.Width;
+        if (_band.Length < bandPixels) _band = new uint[bandPixels];
+        for (var (band, top) = (0, 0); top < texture.Height; band++, top += store.BandRows)
+        {
+            var rows = Math.Min(store.BandRows, texture.Height - top);
+            store.ReadBand(band, _band.AsSpan(0, rows * texture.Width));
+            gpu.SetData(0, new Rectangle(0, top, texture.Width, rows), _band, 0, rows * texture.Width);
+        }
+    }
+
     /// <summary>Call once per drawn frame.</summary>
     public void EndFrame()
     {
         _frame++;
         if (_frame % SweepEveryFrames != 0) return;
         foreach (var (texture, entry) in _entries)
-            if (!entry.Kept && _frame - entry.LastUsed > EvictAfterFrames) _stale.Add(texture);
+            if (!entry.Kept && _frame - GroupLastUsed(texture, entry) > EvictAfterFrames) _stale.Add(texture);
         foreach (var texture in _stale)
         {
             _entries[texture].Gpu.Dispose();
             _entries.Remove(texture);
         }
         _stale.Clear();
+    }
+
+    /// <summary>The last frame any texture of <paramref name="texture"/>'s group was drawn in; its own for a texture alone.</summary>
+    private long GroupLastUsed(EngineTexture texture, Entry entry)
+    {
+        var last = entry.LastUsed;
+        if (texture.Store is not { } store) return last;
+        for (var i = 0; i < store.Group.Count; i++)
+            if (_entries.TryGetValue(store.Group[i], out var page)) last = Math.Max(last, page.LastUsed);
+        return last;
     }
 
     public void Dispose()
@@ -87,5 +143,7 @@ public sealed class TextureCache : IDisposable
         public int Version { get; set; } = version;
         public long LastUsed { get; set; }
         public bool Kept { get; set; }
+        /// <summary>Set once the rest of the texture's group was uploaded with it.</summary>
+        public bool GroupUploaded { get; set; }
     }
 }

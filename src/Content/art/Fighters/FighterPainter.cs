@@ -27,7 +27,7 @@ public static class FighterPainter
             foreach (var move in design.Moves)
                 for (var i = 0; i < move.Frames.Count; i++)
                     jobs.Add(FrameJob(FighterArt.FramePath(id, move.Name, i), design, move.Frames[i].Pose));
-            jobs.Add(new PictureJob(FighterArt.PortraitPath(id), AtlasNames.Fighters, 0.5f, 0.5f, ArtScale.InterfacePixelsPerUnit, false, () =>
+            jobs.Add(new PictureJob(FighterArt.PortraitPath(id), AtlasNames.Portraits, 0.5f, 0.5f, ArtScale.InterfacePixelsPerUnit, false, () =>
             {
                 var canvas = new PictureCanvas(PortraitPainter.Size, PortraitPainter.Size);
                 PortraitPainter.Paint(canvas, design);
@@ -37,7 +37,7 @@ public static class FighterPainter
         for (var i = 0; i < FighterArt.ProjectileLooks; i++)
         {
             var look = i;
-            jobs.Add(new PictureJob(FighterArt.ProjectilePath(FighterArt.ThrowerId, i), AtlasNames.Fighters, 0.5f, 0.5f, FighterArt.PixelsPerUnit, true, () =>
+            jobs.Add(new PictureJob(FighterArt.ProjectilePath(FighterArt.ThrowerId, i), AtlasNames.Fighter(FighterArt.ThrowerId), 0.5f, 0.5f, FighterArt.PixelsPerUnit, true, () =>
             {
                 var canvas = new PictureCanvas(ProjectilePainter.PixelSize, ProjectilePainter.PixelSize);
                 ProjectilePainter.Paint(canvas, look, FighterArt.PixelsPerUnit);
@@ -58,7 +58,7 @@ public static class FighterPainter
         var h = RoundUp(box.PixelHeight(ppu));
         var originX = -box.Left * ppu;
         var originY = box.Top * ppu;
-        return new PictureJob(path, AtlasNames.Fighters, originX / w, (h - originY) / h, ppu, true, () =>
+        return new PictureJob(path, AtlasNames.Fighter(design.Id), originX / w, (h - originY) / h, ppu, true, () =>
         {
             var canvas = new PictureCanvas(w, h);
             canvas.Transform = Affine.Scaling(ppu, -ppu).Then(Affine.Translation(originX, originY));

@@ -63,9 +63,9 @@ public static class ArtPainter
 
     /// <summary>
     /// Big pictures first (the arenas and backdrops), so the slowest ones do not start last and
-    /// leave the other cores idle; then the fighters, whose big atlas is built while the many small
-    /// effect and interface pictures are painted last.
+    /// leave the other cores idle; then the fighters, whose big atlases are built while the many
+    /// small effect and interface pictures are painted last.
     /// </summary>
     private static List<PictureJob> PaintingOrder(IReadOnlyList<PictureJob> jobs) =>
-        jobs.OrderBy(j => j.Atlas switch { AtlasNames.Arenas or AtlasNames.Menu => 0, AtlasNames.Fighters => 1, _ => 2 }).ToList();
+        jobs.OrderBy(j => j.Atlas is AtlasNames.Arenas or AtlasNames.Menu ? 0 : j.Atlas.StartsWith(AtlasNames.Fighters, StringComparison.Ordinal) ? 1 : 2).ToList();
 }

@@ -16,4 +16,7 @@ public sealed class ArtSet
 
     /// <summary>Bytes of pixel memory in all atlas textures.</summary>
     public long MemoryBytes => Textures.Sum(t => (long)t.Width * t.Height * 4);
+
+    /// <summary>Bytes the atlas pages take packed, as they are kept while no one draws or reads them.</summary>
+    public long PackedBytes => Textures.Sum(t => t.Store is PackedPage page ? page.PackedBytes : (long)t.Width * t.Height * 4);
 }

@@ -25,8 +25,21 @@ public sealed partial class AtlasBuilder
     private readonly object _gate = new();
     private readonly PixelSlabs _slabs = new();
 
-    /// <summary>A finished picture: packed pixels (rows top to bottom) and where it lands.</summary>
-    private sealed record Picture(string Name, ArraySegment<uint> Pixels, int Width, int Height, float PivotX, float PivotY, float PixelsPerUnit);
+    /// <summary>
+    /// A finished picture: its packed rows (top to bottom) with the clear stretches left out
+    /// (<see cref="ClearRuns"/>), in pieces that each hold whole rows; whether its outermost pixels
+    /// are all clear, and where it lands.
+    /// </summary>
+    private sealed record Picture(string Name, List<ArraySegment<uint>> Rows, int Width, int Height, bool BorderClear, float PivotX, float PivotY, float PixelsPerUnit);
+
+    /// <summary>Reads row <paramref name="y"/> of a picture being added, as packed pixels.</summary>
+    private delegate void RowReader(int y, Span<uint> row);
+
+    /// <summary>Values each worker gathers rows in before they go to a slab (1 MiB): a fighter frame fits at once, an arena takes a few.</summary>
+    private const int StagingLength = 256 * 1024;
+
+    [ThreadStatic] private static uint[]? _row;
+    [ThreadStatic] private static uint[]? _staging;
 
     public AtlasBuilder(string name, int pageSize = DefaultPageSize)
     {
@@ -57,20 +70,72 @@ public sealed partial class AtlasBuilder
     {
         // Trim on the float picture so only the kept rectangle is ever packed.
         var kept = !trim ? new PixelRect(0, 0, canvas.Width, canvas.Height) : canvas.PaintedBounds(TrimMargin) ?? new PixelRect(0, 0, 1, 1);
-        var pixels = _slabs.Take(kept.Width * kept.Height);
-        if (dispose) canvas.PackAndDispose(kept, pixels);
-        else canvas.PackInto(kept, pixels);
         var (keptPivotX, keptPivotY) = trim ? PivotAfterCrop(canvas.Width, canvas.Height, kept, pivotX, pivotY) : (pivotX, pivotY);
-        Store(new Picture(name, pixels, kept.Width, kept.Height, keptPivotX, keptPivotY, pixelsPerUnit));
+        Picture picture;
+        if (dispose)
+        {
+            picture = Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRowAndClear(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit);
+            canvas.DisposePacked(kept);
+        }
+        else
+        {
+            picture = Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRow(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit);
+        }
+        Store(picture);
     }
 
     /// <summary>Adds packed premultiplied pixels (R in the lowest byte, rows top to bottom).</summary>
     public void Add(string name, uint[] pixels, int width, int height, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false)
     {
         if (pixels.Length != width * height) throw new ArgumentException($"picture '{name}' has {pixels.Length} pixels for {width}x{height}");
-        var picture = new Picture(name, pixels, width, height, pivotX, pivotY, pixelsPerUnit);
-        if (trim) picture = Trim(picture);
-        Store(picture);
+        if (!trim)
+        {
+            Store(Encode(name, width, height, (y, row) => pixels.AsSpan(y * width, width).CopyTo(row), pivotX, pivotY, pixelsPerUnit));
+            return;
+        }
+        if (VisibleBounds(pixels, width, height) is not { } kept)
+        {
+            Store(Encode(name, 1, 1, (_, row) => row.Clear(), pivotX, pivotY, pixelsPerUnit));
+            return;
+        }
+        var (keptPivotX, keptPivotY) = PivotAfterCrop(width, height, kept, pivotX, pivotY);
+        Store(Encode(name, kept.Width, kept.Height, (y, row) => pixels.AsSpan((kept.Y + y) * width + kept.X, kept.Width).CopyTo(row), keptPivotX, keptPivotY, pixelsPerUnit));
+    }
+
+    /// <summary>
+    /// Packs the picture's rows one by one into the worker's staging buffer without their clear
+    /// stretches, moving them to a slab piece of exactly their length whenever the next row might
+    /// not fit, so no full copy of the picture is ever made.
+    /// </summary>
+    private Picture Encode(string name, int width, int height, RowReader read, float pivotX, float pivotY, float pixelsPerUnit)
+    {
+        if (width > ClearRuns.MaxWidth) throw new ArgumentException($"picture '{name}' is {width} pixels wide, more than {ClearRuns.MaxWidth}");
+        var row = (_row ??= new uint[ClearRuns.MaxWidth]).AsSpan(0, width);
+        var staging = _staging ??= new uint[StagingLength];
+        var longestRow = ClearRuns.LongestEncoding(width);
+        var pieces = new List<ArraySegment<uint>>(1);
+        var used = 0;
+        var borderClear = true;
+        for (var y = 0; y < height; y++)
+        {
+            read(y, row);
+            borderClear &= y == 0 || y == height - 1 ? !row.ContainsAnyExcept(0u) : row[0] == 0 && row[^1] == 0;
+            if (used + longestRow > staging.Length)
+            {
+                pieces.Add(ToSlab(staging.AsSpan(0, used)));
+                used = 0;
+            }
+            used += ClearRuns.Encode(row, staging.AsSpan(used));
+        }
+        pieces.Add(ToSlab(staging.AsSpan(0, used)));
+        return new Picture(name, pieces, width, height, borderClear, pivotX, pivotY, pixelsPerUnit);
+    }
+
+    private ArraySegment<uint> ToSlab(ReadOnlySpan<uint> values)
+    {
+        var piece = _slabs.Take(values.Length);
+        values.CopyTo(piece);
+        return piece;
     }
 
     private void Store(Picture picture)
@@ -90,39 +155,25 @@ public sealed partial class AtlasBuilder
         return (pivotPxX / kept.Width, pivotPxY / kept.Height);
     }
 
-    private static bool IsBorderClear(ReadOnlySpan<uint> pixels, int width, int height)
-    {
-        if (pixels[..width].ContainsAnyExcept(0u) || pixels[((height - 1) * width)..].ContainsAnyExcept(0u)) return false;
-        for (var y = 1; y < height - 1; y++)
-            if (pixels[y * width] != 0 || pixels[y * width + width - 1] != 0) return false;
-        return true;
-    }
-
+    /// <summary>The rectangle holding every pixel with some alpha, grown by <see cref="TrimMargin"/>; null when there is none.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static Picture Trim(Picture p)
+    private static PixelRect? VisibleBounds(ReadOnlySpan<uint> source, int width, int height)
     {
-        var source = p.Pixels.AsSpan();
-        int minX = p.Width, minY = p.Height, maxX = -1, maxY = -1;
-        for (var y = 0; y < p.Height; y++)
-        for (var x = 0; x < p.Width; x++)
+        int minX = width, minY = height, maxX = -1, maxY = -1;
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
         {
-            if (source[y * p.Width + x] >> 24 == 0) continue;
+            if (source[y * width + x] >> 24 == 0) continue;
             if (x < minX) minX = x;
             if (x > maxX) maxX = x;
             if (y < minY) minY = y;
             if (y > maxY) maxY = y;
         }
-        if (maxX < 0) return p with { Pixels = new uint[1], Width = 1, Height = 1 };
+        if (maxX < 0) return null;
         minX = Math.Max(0, minX - TrimMargin);
         minY = Math.Max(0, minY - TrimMargin);
-        maxX = Math.Min(p.Width - 1, maxX + TrimMargin);
-        maxY = Math.Min(p.Height - 1, maxY + TrimMargin);
-        var w = maxX - minX + 1;
-        var h = maxY - minY + 1;
-        if (w == p.Width && h == p.Height) return p;
-        var pixels = new uint[w * h];
-        for (var y = 0; y < h; y++) source.Slice((minY + y) * p.Width + minX, w).CopyTo(pixels.AsSpan(y * w, w));
-        var (pivotX, pivotY) = PivotAfterCrop(p.Width, p.Height, new PixelRect(minX, minY, w, h), p.PivotX, p.PivotY);
-        return p with { Pixels = pixels, Width = w, Height = h, PivotX = pivotX, PivotY = pivotY };
+        maxX = Math.Min(width - 1, maxX + TrimMargin);
+        maxY = Math.Min(height - 1, maxY + TrimMargin);
+        return new PixelRect(minX, minY, maxX - minX + 1, maxY - minY + 1);
     }
 }

@@ -9,7 +9,11 @@ namespace Brawler.Content.Art.Painting;
 /// Lengths are rounded up to a few sizes per doubling, so pictures of nearby sizes share buffers:
 /// a rented buffer may be longer than asked for, and its user keeps to the length it asked for.
 /// Buffers handed back as clean (all zero) are given out again without clearing; the others are
-/// cleared when someone asks for a clean one. <see cref="Trim"/> lets everything go once painting is over.
+/// cleared when someone asks for a clean one. A request takes the shortest free buffer that is
+/// long enough, however much longer (the big arena canvases painted first are reused by the
+/// fighters' smaller ones instead of lying idle beside new buffers); only a buffer that must be
+/// cleared first is looked for no further than twice the length. <see cref="Trim"/> lets
+/// everything go once painting is over.
 /// </summary>
 internal static class BufferPool
 {
@@ -19,14 +23,15 @@ internal static class BufferPool
 
     private static readonly ConcurrentDictionary<int, ConcurrentBag<float[]>> Clean = new();
     private static readonly ConcurrentDictionary<int, ConcurrentBag<float[]>> Dirty = new();
+    private static int _longest;
 
     /// <summary>A buffer of all zeros.</summary>
     public static float[] RentClean(int length)
     {
         if (length < MinPooledLength) return new float[length];
         length = SizeFor(length);
-        if (Take(Clean, length) is { } clean) return clean;
-        if (Take(Dirty, length) is { } dirty)
+        if (Take(Clean, length, int.MaxValue) is { } clean) return clean;
+        if (Take(Dirty, length, SizesPerDoubling) is { } dirty)
         {
             Array.Clear(dirty);
             return dirty;
@@ -39,7 +44,7 @@ internal static class BufferPool
     {
         if (length < MinPooledLength) return new float[length];
         length = SizeFor(length);
-        return Take(Dirty, length) ?? Take(Clean, length) ?? GC.AllocateUninitializedArray<float>(length);
+        return Take(Dirty, length, int.MaxValue) ?? Take(Clean, length, int.MaxValue) ?? GC.AllocateUninitializedArray<float>(length);
     }
 
     /// <summary>
@@ -77,11 +82,12 @@ internal static class BufferPool
         return (int)Math.Min(size, Array.MaxLength);
     }
 
-    /// <summary>A free buffer of <paramref name="length"/>, or else of one of the next few sizes up to twice as long.</summary>
-    private static float[]? Take(ConcurrentDictionary<int, ConcurrentBag<float[]>> pool, int length)
+    /// <summary>A free buffer of <paramref name="length"/>, or else of one of the next <paramref name="steps"/> pooled sizes.</summary>
+    private static float[]? Take(ConcurrentDictionary<int, ConcurrentBag<float[]>> pool, int length, int steps)
     {
         var size = length;
-        for (var step = 0; step <= SizesPerDoubling && size <= Array.MaxLength; step++)
+        var longest = Volatile.Read(ref _longest);
+        for (var step = 0; step <= steps && size <= longest; step++)
         {
             if (pool.TryGetValue(size, out var bag) && bag.TryTake(out var buffer)) return buffer;
             size = SizeFor(size + 1);
@@ -92,6 +98,8 @@ internal static class BufferPool
     private static void Put(ConcurrentDictionary<int, ConcurrentBag<float[]>> pool, float[] buffer)
     {
         if (buffer.Length < MinPooledLength) return;
+        for (var longest = Volatile.Read(ref _longest); buffer.Length > longest; longest = Volatile.Read(ref _longest))
+            if (Interlocked.CompareExchange(ref _longest, buffer.Length, longest) == longest) break;
         pool.GetOrAdd(buffer.Length, _ => new ConcurrentBag<float[]>()).Add(buffer);
     }
 }

@@ -159,21 +159,30 @@ public sealed partial class PictureCanvas : IDisposable
             PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), target.Slice(y * region.Width, region.Width));
     }
 
+    /// <summary>Writes the packed premultiplied bytes of row <paramref name="y"/> of <paramref name="region"/> to <paramref name="target"/>.</summary>
+    internal void PackRow(PixelRect region, int y, Span<uint> target)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), target[..region.Width]);
+    }
+
     /// <summary>
-    /// Packs <paramref name="region"/> like <see cref="PackInto"/> and disposes the canvas, clearing
-    /// each painted row just after it is read, while it is still in the processor's cache.
+    /// As <see cref="PackRow"/>, then clears the canvas row just read while it is still in the
+    /// processor's cache; the canvas is only good for <see cref="DisposePacked"/> afterwards.
     /// </summary>
-    internal void PackAndDispose(PixelRect region, Span<uint> target)
+    internal void PackRowAndClear(PixelRect region, int y, Span<uint> target)
+    {
+        PackRow(region, y, target);
+        var row = region.Y + y;
+        if (row >= _touched.Y0 && row < _touched.Y1) Array.Clear(Pixels, (row * Width + _touched.X0) * 4, _touched.Width * 4);
+    }
+
+    /// <summary>Disposes a canvas whose rows of <paramref name="region"/> were all read by <see cref="PackRowAndClear"/>, clearing only the painted rows left.</summary>
+    internal void DisposePacked(PixelRect region)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         for (var y = _touched.Y0; y < _touched.Y1; y++)
-        {
-            if (y >= region.Y && y < region.Y + region.Height)
-                PixelPacking.PackRow(Pixels.AsSpan((y * Width + region.X) * 4, region.Width * 4), target.Slice((y - region.Y) * region.Width, region.Width));
-            Array.Clear(Pixels, (y * Width + _touched.X0) * 4, _touched.Width * 4);
-        }
-        for (var y = region.Y; y < region.Y + region.Height; y++)
-            if (y < _touched.Y0 || y >= _touched.Y1) target.Slice((y - region.Y) * region.Width, region.Width).Clear();
+            if (y < region.Y || y >= region.Y + region.Height) Array.Clear(Pixels, (y * Width + _touched.X0) * 4, _touched.Width * 4);
         _touched = default;
         Dispose();
     }

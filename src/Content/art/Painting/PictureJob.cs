@@ -16,5 +16,15 @@ public static class AtlasNames
     /// <summary>The main menu's backdrop, apart from the other backdrops so the menu's pictures can be made first.</summary>
     public const string Menu = "Atlas/Menu";
     public const string Arenas = "Atlas/Arenas";
+    /// <summary>Every fighter's portrait (the boss select shows them all), apart from their frames.</summary>
+    public const string Portraits = "Atlas/Portraits";
+
+    /// <summary>The start of every fighter's own atlas name.</summary>
     public const string Fighters = "Atlas/Fighters";
+
+    /// <summary>
+    /// Each fighter's frames have an atlas of their own, so a battle's GPU holds the pages of its
+    /// two fighters and not of all seven.
+    /// </summary>
+    public static string Fighter(int fighterId) => $"{Fighters}/{fighterId}";
 }

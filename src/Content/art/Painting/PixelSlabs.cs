@@ -7,8 +7,8 @@ namespace Brawler.Content.Art.Painting;
 /// </summary>
 internal sealed class PixelSlabs
 {
-    /// <summary>Pixels per slab (16 MiB); bigger pictures get an array of their own.</summary>
-    private const int SlabPixels = 4 * 1024 * 1024;
+    /// <summary>Pixels per slab (4 MiB: every atlas has a slab part filled); pieces over a quarter of that get an array of their own.</summary>
+    private const int SlabPixels = 1024 * 1024;
 
     private readonly object _gate = new();
     private uint[]? _slab;
