@@ -53,7 +53,16 @@ public static class AudioAssets
         var menuPictures = stage == ContentStage.Rest ? Art.ArtLibrary.StageAsync(ContentStage.Menu, detail) : null;
         lock (Gate)
         {
-            var menu = GeneratingMenu[slot] ??= Task.Run(() => AudioCatalogue.Generate(detail, p => StageOf(p) == ContentStage.Menu));
+            if (GeneratingMenu[slot] is null)
+            {
+                GeneratingMenu[slot] = Task.Run(() => AudioCatalogue.Generate(detail, p => StageOf(p) == ContentStage.Menu));
+                // Composing the rest's songs is light work on one core that held up their start by
+                // tens of milliseconds; done while the menu set is made, the rest starts rendering at once.
+                if (detail == ContentDetail.Full)
+                    Task.Factory.StartNew(() => AudioCatalogue.ComposeAhead(p => StageOf(p) == ContentStage.Rest),
+                        CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            }
+            var menu = GeneratingMenu[slot]!;
             if (stage == ContentStage.Menu) return menu;
             // The rest waits for the whole menu set, pictures included, so it never takes the cores the menu waits for.
             return GeneratingRest[slot] ??= Task.WhenAll(menu, menuPictures!).ContinueWith(made =>

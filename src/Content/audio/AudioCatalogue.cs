@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Brawler.Content.Audio.Effects;
 using Brawler.Content.Audio.Music;
 using Brawler.Engine.Audio;
@@ -58,14 +59,12 @@ public sealed class AudioCatalogue
     /// <summary>Makes the clips whose paths <paramref name="include"/> picks, as <see cref="Generate(Action{float}?, CancellationToken)"/>.</summary>
     public static AudioCatalogue Generate(ContentDetail detail, Func<string, bool> include, Action<float>? progress = null, CancellationToken cancel = default)
     {
-        var jobs = Jobs(detail).Where(j => include(j.Path)).ToList();
+        var jobs = Jobs(detail, include);
         var total = jobs.Sum(j => j.Weight);
         var done = 0.0;
         var gate = new object();
         var made = new AudioClip[jobs.Count];
-        var order = Enumerable.Range(0, jobs.Count).OrderByDescending(i => jobs[i].Weight).ToArray();
-        var options = new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Environment.ProcessorCount };
-        Parallel.ForEach(order, options, i =>
+        void Make(int i)
         {
             made[i] = jobs[i].Make();
             lock (gate)
@@ -73,7 +72,18 @@ public sealed class AudioCatalogue
                 done += jobs[i].Weight;
                 if (done < total) progress?.Invoke((float)(done / total));
             }
-        });
+        }
+        // Each song is driven from a thread of its own, all started at once, heaviest first: a song's
+        // mix runs in order while its notes spread over the pool, and waiting for a pool worker to
+        // come free started the last battle track a hundred milliseconds late.
+        var songs = Enumerable.Range(0, jobs.Count).Where(i => jobs[i].IsMusic).OrderByDescending(i => jobs[i].Weight)
+            .Select(i => Task.Factory.StartNew(() => Make(i), cancel, TaskCreationOptions.LongRunning, TaskScheduler.Default))
+            .ToArray();
+        // One effect at a time per worker, so a worker never holds back several long ones.
+        var effects = Enumerable.Range(0, jobs.Count).Where(i => !jobs[i].IsMusic).OrderByDescending(i => jobs[i].Weight).ToArray();
+        var options = new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Environment.ProcessorCount };
+        Parallel.ForEach(Partitioner.Create(effects, EnumerablePartitionerOptions.NoBuffering), options, Make);
+        Task.WaitAll(songs, cancel);
         progress?.Invoke(1f);
         return new AudioCatalogue(jobs.Select((j, i) => (j.Path, made[i])).ToList());
     }
@@ -98,22 +108,39 @@ public sealed class AudioCatalogue
         foreach (var (path, clip) in _clips) library.Register(path, clip);
     }
 
-    private sealed record Job(string Path, double Weight, Func<AudioClip> Make);
+    /// <summary>Every song, composed once per process on first use (a song never changes once composed).</summary>
+    private static readonly Dictionary<string, Lazy<Song>> Composed = MusicList.All()
+        .ToDictionary(m => m.Path, m => new Lazy<Song>(m.Compose, LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
 
-    private static List<Job> Jobs(ContentDetail detail)
+    /// <summary>
+    /// Composes the songs <paramref name="include"/> picks, one after another on this thread, so a
+    /// later <see cref="Generate(ContentDetail, Func{string, bool}, Action{float}?, CancellationToken)"/>
+    /// of them starts rendering at once.
+    /// </summary>
+    public static void ComposeAhead(Func<string, bool> include)
+    {
+        foreach (var (path, lazy) in Composed)
+            if (include(path)) _ = lazy.Value;
+    }
+
+    private sealed record Job(string Path, double Weight, Func<AudioClip> Make, bool IsMusic);
+
+    /// <summary>The picked clips' jobs; only the picked songs are composed.</summary>
+    private static List<Job> Jobs(ContentDetail detail, Func<string, bool> include)
     {
         var jobs = new List<Job>();
-        foreach (var (path, compose) in MusicList.All())
+        foreach (var (path, _) in MusicList.All())
         {
-            var song = compose();
+            if (!include(path)) continue;
+            var song = Composed[path].Value;
             var seconds = song.LengthSamples / (double)AudioFormat.SampleRate;
             // A loop is exactly its bars long; a tune's length comes from its ring-out, so it is made.
             if (detail == ContentDetail.NoPixels && song.Loops)
-                jobs.Add(new Job(path, EffectWeight, () => AudioClip.Silent(path, song.LengthSamples, AudioFormat.SampleRate, SongRenderer.Channels)));
+                jobs.Add(new Job(path, EffectWeight, () => AudioClip.Silent(path, song.LengthSamples, AudioFormat.SampleRate, SongRenderer.Channels), IsMusic: false));
             else
-                jobs.Add(new Job(path, seconds * song.Parts.Count * MusicWeightPerPartSecond, () => SongRenderer.Render(song, path)));
+                jobs.Add(new Job(path, seconds * song.Parts.Count * MusicWeightPerPartSecond, () => SongRenderer.Render(song, path), IsMusic: true));
         }
-        foreach (var recipe in SoundEffectList.All()) jobs.Add(new Job(recipe.Path, EffectWeight, recipe.Render));
+        foreach (var recipe in SoundEffectList.All().Where(r => include(r.Path))) jobs.Add(new Job(recipe.Path, EffectWeight, recipe.Render, IsMusic: false));
         return jobs;
     }
 }

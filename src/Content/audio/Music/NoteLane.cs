@@ -8,14 +8,18 @@ internal readonly record struct NoteEvent(int Start, int Gate, int Pitch, float 
 
 /// <summary>
 /// A share of one part's notes with its own voices and buffer. A busy part is dealt out over
-/// several lanes so its notes render on several threads at once; the part adds the lanes up.
+/// several lanes so its notes render on several threads at once; the part adds the lanes up. A
+/// lane renders a batch of segments at a time, each segment exactly as if it were rendered alone
+/// (a segment's voices are added up in an order that depends on where segments start, so the
+/// segment length is part of the sound).
 /// </summary>
-internal sealed class NoteLane(NoteCache notes, NoteEvent[] events, int maxBlock)
+internal sealed class NoteLane(NoteCache notes, NoteEvent[] events, int segmentSamples, int segmentsPerBatch)
 {
     private readonly List<Voice> _voices = [];
+    private readonly bool[] _soundingAfter = new bool[segmentsPerBatch];
     private int _next;
 
-    public float[] Buffer { get; } = new float[maxBlock];
+    public float[] Buffer { get; } = new float[segmentSamples * segmentsPerBatch];
 
     /// <summary>Seconds of gated notes, to start the busiest lanes first.</summary>
     public double Weight { get; } = events.Sum(e => (double)e.Gate) / AudioFormat.SampleRate;
@@ -23,11 +27,23 @@ internal sealed class NoteLane(NoteCache notes, NoteEvent[] events, int maxBlock
     /// <summary>Whether any of the lane's notes is still to come or sounding after the last render.</summary>
     public bool Sounding { get; private set; } = true;
 
-    /// <summary>Renders <paramref name="n"/> samples from <paramref name="position"/> into <see cref="Buffer"/>.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Whether any of the lane's notes was still to come or sounding after segment <paramref name="segment"/> of the last batch.</summary>
+    public bool SoundingAfter(int segment) => _soundingAfter[segment];
+
+    /// <summary>Renders <paramref name="n"/> samples from <paramref name="position"/> into <see cref="Buffer"/>, a segment at a time.</summary>
     public void Render(int position, int n)
     {
-        var block = Buffer.AsSpan(0, n);
+        for (var (segment, from) = (0, 0); from < n; segment++, from += segmentSamples)
+        {
+            RenderSegment(position + from, Buffer.AsSpan(from, Math.Min(segmentSamples, n - from)));
+            _soundingAfter[segment] = Sounding;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void RenderSegment(int position, Span<float> block)
+    {
+        var n = block.Length;
         block.Clear();
         for (var v = _voices.Count - 1; v >= 0; v--)
         {

@@ -4,9 +4,9 @@ using Brawler.Content.Audio.Synth;
 namespace Brawler.Content.Audio.Music;
 
 /// <summary>
-/// Plays one <see cref="Part"/> through a song, a segment at a time: its notes' voices sound in one
-/// or more <see cref="NoteLane"/>s, which the player adds up and runs through the part's echo; then
-/// it pans the result into the mix.
+/// Plays one <see cref="Part"/> through a song, a batch of segments at a time: its notes' voices
+/// sound in one or more <see cref="NoteLane"/>s, which the player adds up and runs through the
+/// part's echo; then it pans the result into the mix.
 /// </summary>
 internal sealed class PartPlayer
 {
@@ -19,11 +19,13 @@ internal sealed class PartPlayer
     private readonly NoteEvent[] _events;
     private readonly Echo? _echo;
     private readonly float[][] _slots;
-    private readonly bool[] _soundingIn;
+    private readonly bool[][] _soundingIn;
+    private readonly int _segmentSamples;
     private readonly float _toLeft, _toRight, _toReverb;
 
-    public PartPlayer(Song song, Part part, int maxBlock)
+    public PartPlayer(Song song, Part part, int segmentSamples, int segmentsPerBatch)
     {
+        _segmentSamples = segmentSamples;
         var seed = SfxRecipe.StableSeed(song.Name + "/" + part.Name);
         var events = part.Notes
             .Select(note =>
@@ -40,15 +42,15 @@ internal sealed class PartPlayer
         var soundingSeconds = events.Sum(e => e.Gate / (double)AudioFormat.SampleRate + TypicalReleaseSeconds);
         var laneCount = Math.Clamp((int)Math.Ceiling(soundingSeconds / LaneSeconds), 1, MaxLanes);
         Lanes = Enumerable.Range(0, laneCount)
-            .Select(lane => new NoteLane(notes, events.Where((_, i) => i % laneCount == lane).ToArray(), maxBlock))
+            .Select(lane => new NoteLane(notes, events.Where((_, i) => i % laneCount == lane).ToArray(), segmentSamples, segmentsPerBatch))
             .ToArray();
         if (part.EchoBeats > 0)
         {
             EchoDelay = (int)Math.Round(part.EchoBeats * song.SamplesPerBeat);
             _echo = new Echo(EchoDelay, part.EchoFeedback, part.EchoMix);
         }
-        _slots = [new float[maxBlock], new float[maxBlock]];
-        _soundingIn = [true, true];
+        _slots = [new float[segmentSamples * segmentsPerBatch], new float[segmentSamples * segmentsPerBatch]];
+        _soundingIn = [new bool[segmentsPerBatch], new bool[segmentsPerBatch]];
         var angle = (Math.Clamp(part.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
         _toLeft = MathF.Cos(angle) * MathF.Sqrt(2f) * part.Gain;
         _toRight = MathF.Sin(angle) * MathF.Sqrt(2f) * part.Gain;
@@ -59,7 +61,7 @@ internal sealed class PartPlayer
 
     /// <summary>
     /// The part's distinct notes, each a piece of work that records it into the part's cache, so a
-    /// song can record all its notes side by side before it plays them (the recordings are the same
+    /// song can record all its notes side by side, ahead of playing them (the recordings are the same
     /// whichever thread makes them, and whenever).
     /// </summary>
     public IEnumerable<NoteRecording> Recordings() =>
@@ -70,7 +72,7 @@ internal sealed class PartPlayer
 
     /// <summary>
     /// Adds up the lanes' last render of <paramref name="n"/> samples into buffer <paramref name="slot"/>
-    /// (0 or 1, so one segment can be mixed while the next is gathered) and runs it through the echo.
+    /// (0 or 1, so one batch can be mixed while the next is gathered) and runs it through the echo.
     /// </summary>
     public void Gather(int n, int slot)
     {
@@ -78,12 +80,18 @@ internal sealed class PartPlayer
         Lanes[0].Buffer.AsSpan(0, n).CopyTo(block);
         for (var lane = 1; lane < Lanes.Count; lane++) SpanMath.Add(block, Lanes[lane].Buffer.AsSpan(0, n));
         _echo?.Process(block);
-        _soundingIn[slot] = Lanes.Any(l => l.Sounding);
+        for (var segment = 0; segment * _segmentSamples < n; segment++)
+        {
+            var sounding = false;
+            foreach (var lane in Lanes) sounding |= lane.SoundingAfter(segment);
+            _soundingIn[slot][segment] = sounding;
+        }
     }
 
     /// <summary>
     /// Pans the samples gathered in <paramref name="slot"/> from <paramref name="offset"/> into the mix
-    /// and the reverb send. Returns whether the part had notes still to come or sounding at the end of that segment.
+    /// and the reverb send. Returns whether the part had notes still to come or sounding at the end of
+    /// the segment those samples lie in.
     /// </summary>
     public bool MixInto(int slot, int offset, Span<float> left, Span<float> right, Span<float> send)
     {
@@ -91,14 +99,15 @@ internal sealed class PartPlayer
         SpanMath.AddScaled(left, block, _toLeft);
         SpanMath.AddScaled(right, block, _toRight);
         SpanMath.AddScaled(send, block, _toReverb);
-        return _soundingIn[slot];
+        return _soundingIn[slot][offset / _segmentSamples];
     }
 }
 
-/// <summary>One distinct note of a part, recorded into its cache by <see cref="Make"/>; <see cref="Gate"/> ranks the longest first.</summary>
+/// <summary>One distinct note of a part as the part first plays it, recorded into its cache by <see cref="Make"/>.</summary>
 internal readonly record struct NoteRecording(NoteCache Notes, NoteEvent Note)
 {
-    public int Gate => Note.Gate;
+    /// <summary>The sample at which the part first plays this note.</summary>
+    public int FirstPlayed => Note.Start;
 
     public void Make() => Notes.Get(Note.Pitch, Note.Gate, Note.Velocity);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Brawler.Content.Audio.Synth;
 using Brawler.Engine.Audio;
@@ -6,8 +7,8 @@ namespace Brawler.Content.Audio.Music;
 
 /// <summary>
 /// Renders a <see cref="Song"/> to a stereo clip, streaming it through a small working set. A
-/// segment at a time, the parts' notes render side by side on worker threads and each part gathers
-/// its notes and runs its echo; meanwhile the previous segment is panned, block by block, into the
+/// batch of segments at a time, the parts' notes render side by side on worker threads and each part gathers
+/// its notes and runs its echo; meanwhile the previous batch is panned, block by block, into the
 /// mix and the shared reverb. Everything up to the master stage is linear, so for a looping song
 /// the sound that rings past the last bar (releases, echoes, reverb) is added back onto the first
 /// bars: the loop then joins exactly as its own bar lines do, and its length is a whole number of
@@ -21,7 +22,14 @@ public static class SongRenderer
     /// <summary>Every song is rendered in stereo.</summary>
     public const int Channels = 2;
     private const int BlockSamples = Reverb.MaxBlock;
+    /// <summary>The notes' voices are added up a segment at a time; this length is part of the sound.</summary>
     private const int SegmentSamples = BlockSamples * 16;
+    /// <summary>
+    /// Segments rendered between two meetings of the threads: meeting after every segment, a song
+    /// spent more time waiting for the slowest lane than rendering while other work held the cores.
+    /// </summary>
+    private const int SegmentsPerBatch = 4;
+    private const int BatchSamples = SegmentSamples * SegmentsPerBatch;
     /// <summary>-120 dB: below this a block counts as silence.</summary>
     private const float SilentPeak = 1e-6f;
     private const float SilenceMarginSeconds = 0.1f;
@@ -34,39 +42,40 @@ public static class SongRenderer
         var length = song.LengthSamples;
         var limit = length + AudioFormat.Samples(song.Loops ? TailSeconds : song.RingOutSeconds);
         if (song.Loops && limit - length > length) throw new ArgumentException($"song '{song.Name}' is shorter than its tail");
-        var players = song.Parts.Select(p => new PartPlayer(song, p, SegmentSamples)).ToArray();
+        var players = song.Parts.Select(p => new PartPlayer(song, p, SegmentSamples, SegmentsPerBatch)).ToArray();
         var lanes = players.SelectMany(p => p.Lanes).OrderByDescending(l => l.Weight).ToArray();
         var mix = new Mix(song, players, song.Loops ? length : limit);
         mix.Touch();
-        // Recording a note the first time a lane meets it left that lane, and so the whole segment,
-        // waiting on one thread; recorded side by side first, the lanes only play them back.
-        Parallel.ForEach(players.SelectMany(p => p.Recordings()).OrderByDescending(r => r.Gate).ToArray(), note => note.Make());
+        // Recording a note the first time a lane meets it left that lane, and so the whole batch,
+        // waiting on one thread. The notes are recorded side by side in the order the song first
+        // plays them while the song plays, so the lanes mostly only play them back; a lane that
+        // meets a note still being recorded waits for it, and the samples are the same either way.
+        var recordings = players.SelectMany(p => p.Recordings()).OrderBy(r => r.FirstPlayed).ToArray();
+        var recording = Task.Run(() => Parallel.ForEach(Partitioner.Create(recordings, EnumerablePartitionerOptions.NoBuffering), note => note.Make()));
 
         void Produce(int start, int slot)
         {
-            var n = Math.Min(SegmentSamples, limit - start);
+            var n = Math.Min(BatchSamples, limit - start);
             Parallel.ForEach(lanes, lane => lane.Render(start, n));
             Parallel.ForEach(players, player => player.Gather(n, slot));
         }
 
         Produce(0, 0);
-        for (var (segment, slot) = (0, 0); segment < limit; segment += SegmentSamples, slot = 1 - slot)
+        for (var (batch, slot) = (0, 0); batch < limit; batch += BatchSamples, slot = 1 - slot)
         {
-            var next = segment + SegmentSamples;
-            var (current, currentSlot) = (segment, slot);
-            var mixing = Task.Run(() => mix.Segment(current, Math.Min(SegmentSamples, limit - current), currentSlot));
+            var next = batch + BatchSamples;
+            var (current, currentSlot) = (batch, slot);
+            var mixing = Task.Run(() => mix.Batch(current, Math.Min(BatchSamples, limit - current), currentSlot));
             if (next < limit) Produce(next, 1 - slot);
             if (mixing.Result) break;
         }
+        recording.GetAwaiter().GetResult();
         return mix.Finish(clipName);
     }
 
     /// <summary>The mix bus of one render: the two ears, the reverb and the watch for silence after the last bar.</summary>
     private sealed class Mix(Song song, PartPlayer[] players, int outputLength)
     {
-        /// <summary>Samples of each ear cleared by one worker in <see cref="Touch"/>.</summary>
-        private const int TouchChunk = 1 << 16;
-
         private readonly float[] _left = new float[outputLength];
         private readonly float[] _right = new float[outputLength];
         private readonly float[] _blockLeft = new float[BlockSamples];
@@ -77,20 +86,20 @@ public static class SongRenderer
         private int _silentRun;
 
         /// <summary>
-        /// Writes every page of the ears once, on all cores: a fresh array's pages are only mapped on
-        /// their first write, and met one by one on the mixing thread those faults cost more than the mix.
+        /// Writes every page of the ears once, before the mix: a fresh array's pages are only mapped
+        /// on their first write, and met one by one between the mix's blocks those faults cost more
+        /// than the mix. Done here on the song's own thread, in a few milliseconds: spread over the
+        /// pool while the pictures kept every worker busy, the clearing waited 100 ms for workers.
         /// </summary>
-        public void Touch() => Parallel.For(0, (outputLength + TouchChunk - 1) / TouchChunk, chunk =>
+        public void Touch()
         {
-            var from = chunk * TouchChunk;
-            var n = Math.Min(TouchChunk, outputLength - from);
-            _left.AsSpan(from, n).Clear();
-            _right.AsSpan(from, n).Clear();
-        });
+            _left.AsSpan().Clear();
+            _right.AsSpan().Clear();
+        }
 
-        /// <summary>Mixes one gathered segment into the ears. Returns true once all has fallen silent after the last bar.</summary>
+        /// <summary>Mixes one gathered batch into the ears. Returns true once all has fallen silent after the last bar.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public bool Segment(int start, int n, int slot)
+        public bool Batch(int start, int n, int slot)
         {
             for (var offset = 0; offset < n; offset += BlockSamples)
             {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Brawler.Content.Audio.Synth;
@@ -72,24 +73,33 @@ public static class PcmWriter
     /// <summary>Scales <paramref name="samples"/> in place so their active RMS is <paramref name="targetRms"/>, allowing for the knee.</summary>
     public static void NormaliseLoudness(Span<float> samples, float targetRms)
     {
-        for (var pass = 0; pass < 3; pass++)
+        // The kneed copy is borrowed: a fresh one per pass kept the collector busy while everything was made.
+        var copy = ArrayPool<float>.Shared.Rent(samples.Length);
+        try
         {
-            var measured = Loudness.ActiveRms(KneedCopy(samples));
-            if (measured <= 0f) return;
-            var gain = targetRms / measured;
-            if (MathF.Abs(gain - 1f) < 0.01f) return;
-            for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
+            var kneed = copy.AsSpan(0, samples.Length);
+            for (var pass = 0; pass < 3; pass++)
+            {
+                Kneed(samples, kneed);
+                var measured = Loudness.ActiveRms(kneed);
+                if (measured <= 0f) return;
+                var gain = targetRms / measured;
+                if (MathF.Abs(gain - 1f) < 0.01f) return;
+                for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
+            }
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(copy);
         }
     }
 
     public static float Knee(float x) => Shaping.SoftKnee(x, KneeStart, Ceiling);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float[] KneedCopy(ReadOnlySpan<float> samples)
+    private static void Kneed(ReadOnlySpan<float> samples, Span<float> kneed)
     {
-        var copy = new float[samples.Length];
-        for (var i = 0; i < samples.Length; i++) copy[i] = Knee(samples[i]);
-        return copy;
+        for (var i = 0; i < samples.Length; i++) kneed[i] = Knee(samples[i]);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
