@@ -31,10 +31,7 @@ public sealed class AllOrNothingTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void An_unlock_whose_second_write_fails_changes_neither_file_and_saving_stops()
     {
-        using var world = new TestWorld();
-        ProgressFiles.Write(world, ProgressFiles.SixLevels, coins: PurseBeforeUnlock);
-        world.Open(GameSetting.level_select);
-        world.Step();
+        using var world = MenuWorld.Open(GameSetting.level_select, w => ProgressFiles.Write(w, ProgressFiles.SixLevels, coins: PurseBeforeUnlock));
         ProgressJournal.Step = step =>
         {
             if (step == "open:" + DataFileNames.Infos) throw new IOException("disk full");
