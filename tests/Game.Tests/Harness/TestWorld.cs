@@ -32,6 +32,9 @@ public sealed class TestWorld : IDisposable
             lock (_log) _log.Add($"{level}: {line}");
         });
         Boot.Start(Runtime, detail);
+        // A world starts where a player's game stands once the start-up has joined the made content,
+        // whatever test ran before; the start-up's own frames are tested on the real executable.
+        ContentWarmup.Join();
     }
 
     /// <summary>Requests scene <paramref name="index"/> and runs the frame that opens it.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brawler.Content;
 using Brawler.Content.Scenes;
 using Brawler.Engine.Input;
 using Brawler.Engine.UI;
@@ -25,8 +24,6 @@ public sealed class PauseTests
 
     private static TestWorld RunningBattle(out List<string> messages)
     {
-        // A player reaches a battle with every picture and sound made, so the menu it leaves for opens at once.
-        ContentWarmup.Join();
         var world = GameWorld.RunningBattle(playId: 1);
         messages = world.HostMessages();
         return world;
