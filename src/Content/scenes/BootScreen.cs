@@ -66,6 +66,13 @@ public static class BootScreen
 
     private static string LabelFor(int percent) => Label + "  " + percent.ToString(CultureInfo.InvariantCulture) + "%";
 
+    /// <summary>Marks the set joined once its work is done at its due frame, or logs why it could not be made.</summary>
+    private static void JoinOrReport(Runtime runtime, BackgroundJob work, ContentStage stage)
+    {
+        if (work.Error is not null) runtime.Log.Error($"making the pictures and sounds failed: {work.Error}");
+        else ContentWarmup.Join(stage);
+    }
+
     /// <summary>Shows the frames counting to the warm-up's join, then removes itself and builds the screen it stood in for.</summary>
     private sealed class ContentGate : Component
     {
@@ -88,8 +95,7 @@ public static class BootScreen
                 label.Value = LabelFor(percent);
             }
             if (!warmup.IsDone || Runtime.Scenes.RequestedIndex is not null) return;
-            if (warmup.Error is not null) Runtime.Log.Error($"making the pictures and sounds failed: {warmup.Error}");
-            else ContentWarmup.Join(stage);
+            JoinOrReport(Runtime, warmup, stage);
             Runtime.Destroy(Object);
             build?.Invoke(Runtime);
             build = null;
@@ -105,8 +111,7 @@ public static class BootScreen
         protected override void OnFrame()
         {
             if (work is null || !work.IsDone) return;
-            if (work.Error is not null) Runtime.Log.Error($"making the pictures and sounds failed: {work.Error}");
-            else ContentWarmup.Join(stage);
+            JoinOrReport(Runtime, work, stage);
             work = null;
             Runtime.Destroy(Object);
         }
