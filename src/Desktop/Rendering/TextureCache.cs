@@ -53,11 +53,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>The entry of <paramref name="texture"/>, its GPU copy up to date, marked used this frame.</summary>
     private Entry Current(EngineTexture texture)
     {
-        if (!_entries.TryGetValue(texture, out var entry))
-        {
-            entry = new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version - 1);
-            _entries.Add(texture, entry);
-        }
+        var entry = EntryOf(texture);
         if (entry.Version != texture.Version && texture.HasPixels)
         {
             // The engine packs R in the lowest byte, premultiplied: the layout of SurfaceFormat.Color.
@@ -82,16 +78,21 @@ public sealed class TextureCache : IDisposable
             texture.ReleasePixels();
             return;
         }
-        if (_entries.TryGetValue(texture, out var entry))
-        {
-            entry.Kept = true;
-            if (entry.Version == texture.Version) texture.ReleasePixels();
-        }
-        else
-        {
-            _entries.Add(texture, new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version - 1) { Kept = true });
-        }
+        var entry = EntryOf(texture);
+        entry.Kept = true;
+        if (entry.Version == texture.Version) texture.ReleasePixels();
         Get(texture);
+    }
+
+    /// <summary>The entry of <paramref name="texture"/>, made with an empty GPU copy the first time, due for its upload.</summary>
+    private Entry EntryOf(EngineTexture texture)
+    {
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version - 1);
+            _entries.Add(texture, entry);
+        }
+        return entry;
     }
 
     private void UploadBands(Texture2D gpu, EngineTexture texture, PixelStore store)
