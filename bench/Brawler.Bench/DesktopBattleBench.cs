@@ -60,12 +60,14 @@ public static class DesktopBattleBench
         {
             _boss = boss;
             _warmup = warmup;
-            _ = new GraphicsDeviceManager(this)
+            var graphics = new GraphicsDeviceManager(this)
             {
                 PreferredBackBufferWidth = Width,
                 PreferredBackBufferHeight = Height,
                 SynchronizeWithVerticalRetrace = false,
             };
+            // The game's own back buffer, so the figures are the game's.
+            BackBuffer.Configure(graphics);
             IsFixedTimeStep = false;
         }
 
