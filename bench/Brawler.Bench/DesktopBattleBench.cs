@@ -25,6 +25,7 @@ public static class DesktopBattleBench
     public static void Run(TextWriter output, int boss, int seed, int warmup)
     {
         OffscreenDriver.UseUnlessSet();
+        SoftwareRasterizer.LimitThreads();
         output.WriteLine($"battle frame (desktop, 1280x720, autoplay against {2001 + boss}, from frame {warmup})");
         using var game = new BenchGame(boss, warmup);
         game.Run();
