@@ -54,7 +54,7 @@ internal sealed class NoteLane(NoteCache notes, NoteEvent[] events, int segmentS
         while (_next < events.Length && events[_next].Start < position + n)
         {
             var e = events[_next++];
-            var voice = new RecordedVoice(notes.Get(e.Pitch, e.Gate, e.Velocity));
+            var voice = notes.Get(e.Pitch, e.Gate, e.Velocity).Play();
             if (voice.Render(block[(e.Start - position)..])) _voices.Add(voice);
         }
         Sounding = _voices.Count > 0 || _next < events.Length;

@@ -37,7 +37,7 @@ internal sealed class PartPlayer
             .Where(e => e.Start >= 0)
             .OrderBy(e => e.Start)
             .ToArray();
-        var notes = _notes = new NoteCache(part.Instrument, seed);
+        var notes = _notes = new NoteCache(part.Instrument, seed, events);
         _events = events;
         var soundingSeconds = events.Sum(e => e.Gate / (double)AudioFormat.SampleRate + TypicalReleaseSeconds);
         var laneCount = Math.Clamp((int)Math.Ceiling(soundingSeconds / LaneSeconds), 1, MaxLanes);
@@ -66,6 +66,9 @@ internal sealed class PartPlayer
     /// </summary>
     public IEnumerable<NoteRecording> Recordings() =>
         _events.DistinctBy(e => (e.Pitch, e.Gate, e.Velocity)).Select(e => new NoteRecording(_notes, e));
+
+    /// <summary>Gives back what the part's recordings still hold, once the song is rendered.</summary>
+    public void ReleaseNotes() => _notes.ReleaseAll();
 
     /// <summary>Samples between an echo and its source, or 0 without echo.</summary>
     public int EchoDelay { get; }

@@ -39,6 +39,19 @@ public static class SongRenderer
 
     public static AudioClip Render(Song song, string clipName)
     {
+        NoteChunks.BeginSong();
+        try
+        {
+            return RenderSong(song, clipName);
+        }
+        finally
+        {
+            NoteChunks.EndSong();
+        }
+    }
+
+    private static AudioClip RenderSong(Song song, string clipName)
+    {
         var length = song.LengthSamples;
         var limit = length + AudioFormat.Samples(song.Loops ? TailSeconds : song.RingOutSeconds);
         if (song.Loops && limit - length > length) throw new ArgumentException($"song '{song.Name}' is shorter than its tail");
@@ -70,13 +83,20 @@ public static class SongRenderer
             if (mixing.Result) break;
         }
         recording.GetAwaiter().GetResult();
+        foreach (var player in players) player.ReleaseNotes();
         return mix.Finish(clipName);
     }
 
-    /// <summary>The mix bus of one render: the two ears, the reverb and the watch for silence after the last bar.</summary>
+    /// <summary>
+    /// The mix bus of one render: the two ears, the reverb and the watch for silence after the last
+    /// bar. The master stage needs the whole mix (its offset and gain come from every sample), so
+    /// both ears are held in full until the end; the left one is held in the finished clip's own
+    /// samples (a float takes the room of one stereo frame of 16-bit PCM), which the PCM is then
+    /// written over in place, so a song holds its clip and one float ear instead of two float ears and the clip.
+    /// </summary>
     private sealed class Mix(Song song, PartPlayer[] players, int outputLength)
     {
-        private readonly float[] _left = new float[outputLength];
+        private readonly short[] _pcm = new short[outputLength * Channels];
         private readonly float[] _right = new float[outputLength];
         private readonly float[] _blockLeft = new float[BlockSamples];
         private readonly float[] _blockRight = new float[BlockSamples];
@@ -93,9 +113,11 @@ public static class SongRenderer
         /// </summary>
         public void Touch()
         {
-            _left.AsSpan().Clear();
+            _pcm.AsSpan().Clear();
             _right.AsSpan().Clear();
         }
+
+        private Span<float> Left => PcmWriter.FloatsIn(_pcm);
 
         /// <summary>Mixes one gathered batch into the ears. Returns true once all has fallen silent after the last bar.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -126,15 +148,16 @@ public static class SongRenderer
             // The two ears are finished apart, each exactly as alone.
             if (song.Loops)
             {
-                Parallel.Invoke(() => DcOffset.RemoveFromLoop(_left), () => DcOffset.RemoveFromLoop(_right));
+                Parallel.Invoke(() => DcOffset.RemoveFromLoop(Left), () => DcOffset.RemoveFromLoop(_right));
             }
             else
             {
                 Parallel.Invoke(
-                    () => { FadeEnd(_left); DcOffset.RemoveFromOneShot(_left); },
+                    () => { FadeEnd(Left); DcOffset.RemoveFromOneShot(Left); },
                     () => { FadeEnd(_right); DcOffset.RemoveFromOneShot(_right); });
             }
-            return new AudioClip(clipName, PcmWriter.MusicStereo(_left, _right, MasterGain()), AudioFormat.SampleRate, Channels);
+            PcmWriter.MusicStereoOverLeft(_pcm, _right, MasterGain());
+            return new AudioClip(clipName, _pcm, AudioFormat.SampleRate, Channels);
         }
 
         /// <summary>Adds a finished block at <paramref name="position"/>, folding whatever lies past a loop's end back onto its start. Returns the block's peak.</summary>
@@ -144,11 +167,12 @@ public static class SongRenderer
             var loops = song.Loops;
             var at = loops && position >= length ? position - length : position;
             var first = loops ? Math.Min(l.Length, length - at) : l.Length;
-            SpanMath.Add(_left.AsSpan(at, first), l[..first]);
+            var left = Left;
+            SpanMath.Add(left.Slice(at, first), l[..first]);
             SpanMath.Add(_right.AsSpan(at, first), r[..first]);
             if (first < l.Length)
             {
-                SpanMath.Add(_left, l[first..]);
+                SpanMath.Add(left, l[first..]);
                 SpanMath.Add(_right, r[first..]);
             }
             return MathF.Max(SpanMath.Peak(l), SpanMath.Peak(r));
@@ -157,16 +181,18 @@ public static class SongRenderer
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private float MasterGain()
         {
+            var left = Left;
+            var right = _right.AsSpan(0, left.Length);
             double power = 0;
-            for (var i = 0; i < _left.Length; i++) power += _left[i] * _left[i] + _right[i] * _right[i];
-            var peak = MathF.Max(SpanMath.Peak(_left), SpanMath.Peak(_right));
-            var rms = (float)Math.Sqrt(power / (2.0 * Math.Max(1, _left.Length)));
+            for (var i = 0; i < left.Length; i++) power += left[i] * left[i] + right[i] * right[i];
+            var peak = MathF.Max(SpanMath.Peak(left), SpanMath.Peak(right));
+            var rms = (float)Math.Sqrt(power / (2.0 * Math.Max(1, left.Length)));
             if (rms <= 0f) return 1f;
             return MathF.Min(song.Loudness / rms, MasterPeak / peak);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private static void FadeEnd(float[] samples)
+        private static void FadeEnd(Span<float> samples)
         {
             var fade = Math.Min(samples.Length, AudioFormat.Samples(RingOutFadeSeconds));
             for (var i = 0; i < fade; i++)
