@@ -17,50 +17,67 @@ internal sealed class NoteCache
     /// <summary>No note may ring longer than this, whatever its release.</summary>
     private const float LongestNoteSeconds = 20f;
 
-    private readonly ConcurrentDictionary<(int Pitch, int Gate, float Velocity), Lazy<RecordedNote>> _notes = new();
+    private readonly ConcurrentDictionary<(int Pitch, int Gate, float Velocity), Entry> _notes = new();
+    private readonly List<Entry> _entries = [];
     private readonly IInstrument _instrument;
     private readonly int _partSeed;
-    private readonly Dictionary<(int Pitch, int Gate, float Velocity), int> _plays;
 
     /// <param name="events">Every note the part will play; each recording is kept until all its plays are over.</param>
     public NoteCache(IInstrument instrument, int partSeed, IEnumerable<NoteEvent> events)
     {
         _instrument = instrument;
         _partSeed = partSeed;
-        _plays = events.CountBy(e => (e.Pitch, e.Gate, e.Velocity)).ToDictionary();
+        foreach (var e in events)
+        {
+            var entry = _notes.GetOrAdd((e.Pitch, e.Gate, e.Velocity), key => new Entry(this, key));
+            if (entry.Plays++ == 0) _entries.Add(entry);
+        }
     }
 
     /// <summary>The recording of a note the part plays, made on first asking.</summary>
     public RecordedNote Get(int pitch, int gateSamples, float velocity) =>
-        _notes.GetOrAdd((pitch, gateSamples, velocity), key => new Lazy<RecordedNote>(() => Record(key))).Value;
+        _notes.GetOrAdd((pitch, gateSamples, velocity), NotPlayed).Recording.Value;
+
+    private static Entry NotPlayed((int Pitch, int Gate, float Velocity) key) =>
+        throw new ArgumentException($"the part never plays pitch {key.Pitch} for {key.Gate} samples at {key.Velocity}");
 
     /// <summary>Gives back the chunks of every recording still held (notes still ringing when the song stopped rendering).</summary>
     public void ReleaseAll()
     {
-        foreach (var note in _notes.Values)
-            if (note.IsValueCreated) note.Value.ReleaseAll();
+        foreach (var entry in _entries)
+            if (entry.Recording.IsValueCreated) entry.Recording.Value.ReleaseAll();
+    }
+
+    /// <summary>A distinct note: how often the part plays it, and its recording, made once.</summary>
+    private sealed class Entry
+    {
+        public Entry(NoteCache cache, (int Pitch, int Gate, float Velocity) key) =>
+            Recording = new Lazy<RecordedNote>(() => cache.Record(key, Plays));
+
+        public int Plays;
+        public Lazy<RecordedNote> Recording { get; }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private RecordedNote Record((int Pitch, int Gate, float Velocity) key)
+    private RecordedNote Record((int Pitch, int Gate, float Velocity) key, int plays)
     {
         var seed = unchecked(_partSeed + key.Pitch * 16777619 + key.Gate * 83492791 + (int)(key.Velocity * 1000f) * 19349663);
         var voice = _instrument.Start(key.Pitch, key.Gate, key.Velocity, seed);
-        var chunks = new List<float[]>();
+        var chunks = new List<NoteChunk>();
         var longest = AudioFormat.Samples(LongestNoteSeconds);
         var sounding = true;
         // The voice renders a whole chunk at a time, straight into the recording: this length is part of the sound.
         while (sounding && chunks.Count * NoteChunks.Samples < longest)
         {
             var chunk = NoteChunks.Rent();
-            sounding = voice.Render(chunk);
+            sounding = voice.Render(chunk.Samples);
             chunks.Add(chunk);
         }
-        var length = (chunks.Count - 1) * NoteChunks.Samples + chunks[^1].AsSpan().LastIndexOfAnyExcept(0f) + 1;
+        var length = (chunks.Count - 1) * NoteChunks.Samples + chunks[^1].Samples.LastIndexOfAnyExcept(0f) + 1;
         var used = (length + NoteChunks.Samples - 1) / NoteChunks.Samples;
         for (var c = used; c < chunks.Count; c++) NoteChunks.Return(chunks[c]);
         chunks.RemoveRange(used, chunks.Count - used);
-        return new RecordedNote([.. chunks], length, _plays.GetValueOrDefault(key));
+        return new RecordedNote([.. chunks], length, plays);
     }
 }
 
@@ -68,9 +85,9 @@ internal sealed class NoteCache
 /// A note's samples, in chunks of <see cref="NoteChunks.Samples"/>, played back by <see cref="Play"/>.
 /// The chunks go back to <see cref="NoteChunks"/> once the last of the part's plays of the note is over.
 /// </summary>
-internal sealed class RecordedNote(float[][] chunks, int length, int plays)
+internal sealed class RecordedNote(NoteChunk[] chunks, int length, int plays)
 {
-    private float[][]? _chunks = chunks;
+    private NoteChunk[]? _chunks = chunks;
     private int _playsLeft = plays;
 
     public int Length { get; } = length;
@@ -86,7 +103,7 @@ internal sealed class RecordedNote(float[][] chunks, int length, int plays)
         {
             var (chunk, at) = Math.DivRem(position + done, NoteChunks.Samples);
             var n = Math.Min(output.Length - done, NoteChunks.Samples - at);
-            SpanMath.Add(output.Slice(done, n), chunks[chunk].AsSpan(at, n));
+            SpanMath.Add(output.Slice(done, n), chunks[chunk].Samples.Slice(at, n));
             done += n;
         }
     }

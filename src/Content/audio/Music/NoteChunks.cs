@@ -1,31 +1,50 @@
 namespace Brawler.Content.Audio.Music;
 
 /// <summary>
+/// A piece of a recorded note: <see cref="NoteChunks.Samples"/> floats in a larger slab. A class,
+/// so the lists and stacks of chunks run the runtime's shared code, compiled ahead of time, instead
+/// of code compiled for them at start.
+/// </summary>
+internal sealed record NoteChunk(float[] Slab, int Offset)
+{
+    public Span<float> Samples => Slab.AsSpan(Offset, NoteChunks.Samples);
+}
+
+/// <summary>
 /// The chunks every song's recorded notes are kept in, shared by all songs while any renders: a
 /// note's chunks come back when it has been played for the last time and serve the next notes, so
 /// the recordings take what the notes still to be played need instead of every note of every song.
-/// Fresh arrays for every note kept the collector and the page faults busy. Once no song renders,
-/// the free chunks are let go.
+/// Chunks are cut from large slabs: a fresh array for every chunk (thousands a song, from all the
+/// workers at once) kept the allocator's lock and the collector busy. Once no song renders, the
+/// free chunks are let go.
 /// </summary>
 internal static class NoteChunks
 {
     /// <summary>Samples in a chunk; a note's voice renders a chunk at a time, so this length is part of the sound.</summary>
     public const int Samples = 8192;
+    private const int ChunksPerSlab = 32;
 
-    private static readonly Stack<float[]> Free = new();
+    private static readonly Stack<NoteChunk> Free = new();
     private static int _rendering;
 
     /// <summary>A chunk of silence.</summary>
-    public static float[] Rent()
+    public static NoteChunk Rent()
     {
-        float[]? chunk;
-        lock (Free) Free.TryPop(out chunk);
-        if (chunk is null) return new float[Samples];
-        chunk.AsSpan().Clear();
+        NoteChunk? chunk;
+        lock (Free)
+        {
+            if (!Free.TryPop(out chunk))
+            {
+                var slab = GC.AllocateUninitializedArray<float>(Samples * ChunksPerSlab);
+                for (var c = ChunksPerSlab - 1; c > 0; c--) Free.Push(new NoteChunk(slab, c * Samples));
+                chunk = new NoteChunk(slab, 0);
+            }
+        }
+        chunk!.Samples.Clear();
         return chunk;
     }
 
-    public static void Return(float[] chunk)
+    public static void Return(NoteChunk chunk)
     {
         lock (Free) Free.Push(chunk);
     }
@@ -40,7 +59,7 @@ internal static class NoteChunks
             if (Interlocked.Decrement(ref _rendering) == 0) Free.Clear();
     }
 
-    /// <summary>Free chunks held now, for the tests and the bench.</summary>
+    /// <summary>Free chunks held now.</summary>
     public static int FreeCount
     {
         get { lock (Free) return Free.Count; }

@@ -59,6 +59,21 @@ internal sealed class PartPlayer
 
     public IReadOnlyList<NoteLane> Lanes { get; }
 
+    /// <summary>Seconds of gated notes over the part's lanes, to start the busiest parts first.</summary>
+    public double Weight => Lanes.Sum(l => l.Weight);
+
+    /// <summary>
+    /// Renders the part's lanes over <paramref name="n"/> samples from <paramref name="start"/> (side by
+    /// side when there are several) and gathers them into <paramref name="slot"/>. Each part gathers
+    /// as soon as its own lanes are done, without waiting for the other parts' lanes.
+    /// </summary>
+    public void Produce(int start, int n, int slot)
+    {
+        if (Lanes.Count == 1) Lanes[0].Render(start, n);
+        else Parallel.ForEach(Lanes, lane => lane.Render(start, n));
+        Gather(n, slot);
+    }
+
     /// <summary>
     /// The part's distinct notes, each a piece of work that records it into the part's cache, so a
     /// song can record all its notes side by side, ahead of playing them (the recordings are the same

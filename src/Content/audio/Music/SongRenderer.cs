@@ -56,7 +56,7 @@ public static class SongRenderer
         var limit = length + AudioFormat.Samples(song.Loops ? TailSeconds : song.RingOutSeconds);
         if (song.Loops && limit - length > length) throw new ArgumentException($"song '{song.Name}' is shorter than its tail");
         var players = song.Parts.Select(p => new PartPlayer(song, p, SegmentSamples, SegmentsPerBatch)).ToArray();
-        var lanes = players.SelectMany(p => p.Lanes).OrderByDescending(l => l.Weight).ToArray();
+        var busiestFirst = players.OrderByDescending(p => p.Weight).ToArray();
         var mix = new Mix(song, players, song.Loops ? length : limit);
         mix.Touch();
         // Recording a note the first time a lane meets it left that lane, and so the whole batch,
@@ -69,8 +69,7 @@ public static class SongRenderer
         void Produce(int start, int slot)
         {
             var n = Math.Min(BatchSamples, limit - start);
-            Parallel.ForEach(lanes, lane => lane.Render(start, n));
-            Parallel.ForEach(players, player => player.Gather(n, slot));
+            Parallel.ForEach(busiestFirst, player => player.Produce(start, n, slot));
         }
 
         Produce(0, 0);
