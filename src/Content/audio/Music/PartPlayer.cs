@@ -19,6 +19,8 @@ internal sealed class PartPlayer
     private readonly NoteEvent[] _events;
     private readonly Echo? _echo;
     private readonly float[][] _slots;
+    /// <summary>Where each lane but the first renders; the first renders straight into the slot being gathered.</summary>
+    private readonly float[][] _laneBuffers;
     private readonly bool[][] _soundingIn;
     private readonly int _segmentSamples;
     private readonly float _toLeft, _toRight, _toReverb;
@@ -50,6 +52,7 @@ internal sealed class PartPlayer
             _echo = new Echo(EchoDelay, part.EchoFeedback, part.EchoMix);
         }
         _slots = [new float[segmentSamples * segmentsPerBatch], new float[segmentSamples * segmentsPerBatch]];
+        _laneBuffers = Lanes.Select((_, lane) => lane == 0 ? [] : new float[segmentSamples * segmentsPerBatch]).ToArray();
         _soundingIn = [new bool[segmentsPerBatch], new bool[segmentsPerBatch]];
         var angle = (Math.Clamp(part.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
         _toLeft = MathF.Cos(angle) * MathF.Sqrt(2f) * part.Gain;
@@ -69,8 +72,9 @@ internal sealed class PartPlayer
     /// </summary>
     public void Produce(int start, int n, int slot)
     {
-        if (Lanes.Count == 1) Lanes[0].Render(start, n);
-        else Parallel.ForEach(Lanes, lane => lane.Render(start, n));
+        var block = _slots[slot];
+        if (Lanes.Count == 1) Lanes[0].Render(start, block.AsSpan(0, n));
+        else Parallel.For(0, Lanes.Count, lane => Lanes[lane].Render(start, (lane == 0 ? block : _laneBuffers[lane]).AsSpan(0, n)));
         Gather(n, slot);
     }
 
@@ -89,14 +93,13 @@ internal sealed class PartPlayer
     public int EchoDelay { get; }
 
     /// <summary>
-    /// Adds up the lanes' last render of <paramref name="n"/> samples into buffer <paramref name="slot"/>
-    /// (0 or 1, so one batch can be mixed while the next is gathered) and runs it through the echo.
+    /// Adds the other lanes' last render of <paramref name="n"/> samples onto the first's in buffer
+    /// <paramref name="slot"/> (0 or 1, so one batch can be mixed while the next is gathered) and runs it through the echo.
     /// </summary>
-    public void Gather(int n, int slot)
+    private void Gather(int n, int slot)
     {
         var block = _slots[slot].AsSpan(0, n);
-        Lanes[0].Buffer.AsSpan(0, n).CopyTo(block);
-        for (var lane = 1; lane < Lanes.Count; lane++) SpanMath.Add(block, Lanes[lane].Buffer.AsSpan(0, n));
+        for (var lane = 1; lane < Lanes.Count; lane++) SpanMath.Add(block, _laneBuffers[lane].AsSpan(0, n));
         _echo?.Process(block);
         for (var segment = 0; segment * _segmentSamples < n; segment++)
         {
