@@ -26,9 +26,10 @@ public static class SongRenderer
     private const int SegmentSamples = BlockSamples * 16;
     /// <summary>
     /// Segments rendered between two meetings of the threads: meeting after every segment, a song
-    /// spent more time waiting for the slowest lane than rendering while other work held the cores.
+    /// spent more time waiting for the slowest lane than rendering while other work held the cores;
+    /// with four, the parts' batch buffers took more memory than the notes, and two are as quick.
     /// </summary>
-    private const int SegmentsPerBatch = 4;
+    private const int SegmentsPerBatch = 2;
     private const int BatchSamples = SegmentSamples * SegmentsPerBatch;
     /// <summary>-120 dB: below this a block counts as silence.</summary>
     private const float SilentPeak = 1e-6f;
