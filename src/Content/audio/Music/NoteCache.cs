@@ -9,7 +9,7 @@ namespace Brawler.Content.Audio.Music;
 /// One part's notes, each distinct one synthesised once: a loop repeats its chords and bass notes
 /// many times, and the part then plays its recordings back like a sampler. A note is its pitch, its
 /// length and its strength. Safe to share between a part's lanes. A recording is kept in chunks
-/// borrowed from <see cref="NoteChunks"/> only while the part still has to play it: once the last
+/// borrowed from <see cref="SongMemory"/> only while the part still has to play it: once the last
 /// of its notes has been played through, its chunks go back for the next notes to use.
 /// </summary>
 internal sealed class NoteCache
@@ -67,23 +67,23 @@ internal sealed class NoteCache
         var longest = AudioFormat.Samples(LongestNoteSeconds);
         var sounding = true;
         // The voice renders a whole chunk at a time, straight into the recording: this length is part of the sound.
-        while (sounding && chunks.Count * NoteChunks.Samples < longest)
+        while (sounding && chunks.Count * SongMemory.ChunkSamples < longest)
         {
-            var chunk = NoteChunks.Rent();
+            var chunk = SongMemory.Chunk();
             sounding = voice.Render(chunk.Samples);
             chunks.Add(chunk);
         }
-        var length = (chunks.Count - 1) * NoteChunks.Samples + chunks[^1].Samples.LastIndexOfAnyExcept(0f) + 1;
-        var used = (length + NoteChunks.Samples - 1) / NoteChunks.Samples;
-        for (var c = used; c < chunks.Count; c++) NoteChunks.Return(chunks[c]);
+        var length = (chunks.Count - 1) * SongMemory.ChunkSamples + chunks[^1].Samples.LastIndexOfAnyExcept(0f) + 1;
+        var used = (length + SongMemory.ChunkSamples - 1) / SongMemory.ChunkSamples;
+        for (var c = used; c < chunks.Count; c++) SongMemory.Return(chunks[c]);
         chunks.RemoveRange(used, chunks.Count - used);
         return new RecordedNote([.. chunks], length, plays);
     }
 }
 
 /// <summary>
-/// A note's samples, in chunks of <see cref="NoteChunks.Samples"/>, played back by <see cref="Play"/>.
-/// The chunks go back to <see cref="NoteChunks"/> once the last of the part's plays of the note is over.
+/// A note's samples, in chunks of <see cref="SongMemory.ChunkSamples"/>, played back by <see cref="Play"/>.
+/// The chunks go back to <see cref="SongMemory"/> once the last of the part's plays of the note is over.
 /// </summary>
 internal sealed class RecordedNote(NoteChunk[] chunks, int length, int plays)
 {
@@ -101,8 +101,8 @@ internal sealed class RecordedNote(NoteChunk[] chunks, int length, int plays)
         var chunks = _chunks ?? throw new InvalidOperationException("a note was played after its last play was over");
         for (var done = 0; done < output.Length;)
         {
-            var (chunk, at) = Math.DivRem(position + done, NoteChunks.Samples);
-            var n = Math.Min(output.Length - done, NoteChunks.Samples - at);
+            var (chunk, at) = Math.DivRem(position + done, SongMemory.ChunkSamples);
+            var n = Math.Min(output.Length - done, SongMemory.ChunkSamples - at);
             SpanMath.Add(output.Slice(done, n), chunks[chunk].Samples.Slice(at, n));
             done += n;
         }
@@ -118,7 +118,7 @@ internal sealed class RecordedNote(NoteChunk[] chunks, int length, int plays)
     {
         var chunks = Interlocked.Exchange(ref _chunks, null);
         if (chunks is null) return;
-        foreach (var chunk in chunks) NoteChunks.Return(chunk);
+        foreach (var chunk in chunks) SongMemory.Return(chunk);
     }
 
     /// <summary>Whether the samples are still held.</summary>

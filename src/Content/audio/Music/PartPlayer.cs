@@ -51,8 +51,9 @@ internal sealed class PartPlayer
             EchoDelay = (int)Math.Round(part.EchoBeats * song.SamplesPerBeat);
             _echo = new Echo(EchoDelay, part.EchoFeedback, part.EchoMix);
         }
-        _slots = [new float[segmentSamples * segmentsPerBatch], new float[segmentSamples * segmentsPerBatch]];
-        _laneBuffers = Lanes.Select((_, lane) => lane == 0 ? [] : new float[segmentSamples * segmentsPerBatch]).ToArray();
+        var batch = segmentSamples * segmentsPerBatch;
+        _slots = [SongMemory.Buffer(batch), SongMemory.Buffer(batch)];
+        _laneBuffers = Lanes.Select((_, lane) => lane == 0 ? [] : SongMemory.Buffer(batch)).ToArray();
         _soundingIn = [new bool[segmentsPerBatch], new bool[segmentsPerBatch]];
         var angle = (Math.Clamp(part.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
         _toLeft = MathF.Cos(angle) * MathF.Sqrt(2f) * part.Gain;
@@ -86,8 +87,12 @@ internal sealed class PartPlayer
     public IEnumerable<NoteRecording> Recordings() =>
         _events.DistinctBy(e => (e.Pitch, e.Gate, e.Velocity)).Select(e => new NoteRecording(_notes, e));
 
-    /// <summary>Gives back what the part's recordings still hold, once the song is rendered.</summary>
-    public void ReleaseNotes() => _notes.ReleaseAll();
+    /// <summary>Gives back the part's buffers and what its recordings still hold, once the song is rendered.</summary>
+    public void Release()
+    {
+        _notes.ReleaseAll();
+        foreach (var buffer in _slots.Concat(_laneBuffers.Skip(1))) SongMemory.Return(buffer);
+    }
 
     /// <summary>Samples between an echo and its source, or 0 without echo.</summary>
     public int EchoDelay { get; }

@@ -40,14 +40,14 @@ public static class SongRenderer
 
     public static AudioClip Render(Song song, string clipName)
     {
-        NoteChunks.BeginSong();
+        SongMemory.BeginSong();
         try
         {
             return RenderSong(song, clipName);
         }
         finally
         {
-            NoteChunks.EndSong();
+            SongMemory.EndSong();
         }
     }
 
@@ -83,7 +83,7 @@ public static class SongRenderer
             if (mixing.Result) break;
         }
         recording.GetAwaiter().GetResult();
-        foreach (var player in players) player.ReleaseNotes();
+        foreach (var player in players) player.Release();
         return mix.Finish(clipName);
     }
 
@@ -97,7 +97,7 @@ public static class SongRenderer
     private sealed class Mix(Song song, PartPlayer[] players, int outputLength)
     {
         private readonly short[] _pcm = new short[outputLength * Channels];
-        private readonly float[] _right = new float[outputLength];
+        private readonly float[] _right = SongMemory.Buffer(outputLength);
         private readonly float[] _blockLeft = new float[BlockSamples];
         private readonly float[] _blockRight = new float[BlockSamples];
         private readonly float[] _send = new float[BlockSamples];
@@ -114,10 +114,12 @@ public static class SongRenderer
         public void Touch()
         {
             _pcm.AsSpan().Clear();
-            _right.AsSpan().Clear();
+            Right.Clear();
         }
 
         private Span<float> Left => PcmWriter.FloatsIn(_pcm);
+
+        private Span<float> Right => _right.AsSpan(0, outputLength);
 
         /// <summary>Mixes one gathered batch into the ears. Returns true once all has fallen silent after the last bar.</summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -148,15 +150,16 @@ public static class SongRenderer
             // The two ears are finished apart, each exactly as alone.
             if (song.Loops)
             {
-                Parallel.Invoke(() => DcOffset.RemoveFromLoop(Left), () => DcOffset.RemoveFromLoop(_right));
+                Parallel.Invoke(() => DcOffset.RemoveFromLoop(Left), () => DcOffset.RemoveFromLoop(Right));
             }
             else
             {
                 Parallel.Invoke(
                     () => { FadeEnd(Left); DcOffset.RemoveFromOneShot(Left); },
-                    () => { FadeEnd(_right); DcOffset.RemoveFromOneShot(_right); });
+                    () => { FadeEnd(Right); DcOffset.RemoveFromOneShot(Right); });
             }
             PcmWriter.MusicStereoOverLeft(_pcm, _right, MasterGain());
+            SongMemory.Return(_right);
             return new AudioClip(clipName, _pcm, AudioFormat.SampleRate, Channels);
         }
 
@@ -169,11 +172,12 @@ public static class SongRenderer
             var first = loops ? Math.Min(l.Length, length - at) : l.Length;
             var left = Left;
             SpanMath.Add(left.Slice(at, first), l[..first]);
-            SpanMath.Add(_right.AsSpan(at, first), r[..first]);
+            var right = Right;
+            SpanMath.Add(right.Slice(at, first), r[..first]);
             if (first < l.Length)
             {
                 SpanMath.Add(left, l[first..]);
-                SpanMath.Add(_right, r[first..]);
+                SpanMath.Add(right, r[first..]);
             }
             return MathF.Max(SpanMath.Peak(l), SpanMath.Peak(r));
         }
@@ -182,7 +186,7 @@ public static class SongRenderer
         private float MasterGain()
         {
             var left = Left;
-            var right = _right.AsSpan(0, left.Length);
+            var right = Right;
             double power = 0;
             for (var i = 0; i < left.Length; i++) power += left[i] * left[i] + right[i] * right[i];
             var peak = MathF.Max(SpanMath.Peak(left), SpanMath.Peak(right));
