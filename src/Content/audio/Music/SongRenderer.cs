@@ -73,18 +73,85 @@ public static class SongRenderer
             Parallel.ForEach(busiestFirst, player => player.Produce(start, n, slot));
         }
 
-        Produce(0, 0);
-        for (var (batch, slot) = (0, 0); batch < limit; batch += BatchSamples, slot = 1 - slot)
+        using (var mixer = new Mixer(mix))
         {
-            var next = batch + BatchSamples;
-            var (current, currentSlot) = (batch, slot);
-            var mixing = Task.Run(() => mix.Batch(current, Math.Min(BatchSamples, limit - current), currentSlot));
-            if (next < limit) Produce(next, 1 - slot);
-            if (mixing.Result) break;
+            Produce(0, 0);
+            for (var (batch, slot) = (0, 0); batch < limit; batch += BatchSamples, slot = 1 - slot)
+            {
+                var next = batch + BatchSamples;
+                mixer.Start(batch, Math.Min(BatchSamples, limit - batch), slot);
+                if (next < limit) Produce(next, 1 - slot);
+                if (mixer.Finish()) break;
+            }
         }
         recording.GetAwaiter().GetResult();
         foreach (var player in players) player.Release();
         return mix.Finish(clipName);
+    }
+
+    /// <summary>
+    /// Mixes a song's batches on a thread of the song's own while the song's thread renders the next
+    /// batch: handed to the pool, each of a battle track's hundred batches queued behind the
+    /// pictures' work while they held every worker.
+    /// </summary>
+    private sealed class Mixer : IDisposable
+    {
+        private readonly Mix _mix;
+        private readonly SemaphoreSlim _go = new(0);
+        private readonly SemaphoreSlim _done = new(0);
+        private readonly Thread _thread;
+        private (int Start, int Count, int Slot) _batch;
+        private bool _silent;
+        private bool _stopping;
+        private Exception? _failure;
+
+        public Mixer(Mix mix)
+        {
+            _mix = mix;
+            _thread = new Thread(Run) { IsBackground = true, Name = "song mixer" };
+            _thread.Start();
+        }
+
+        public void Start(int start, int count, int slot)
+        {
+            _batch = (start, count, slot);
+            _go.Release();
+        }
+
+        /// <summary>Waits for the batch begun by <see cref="Start"/>; true once all has fallen silent after the last bar.</summary>
+        public bool Finish()
+        {
+            _done.Wait();
+            if (_failure is not null) throw new AggregateException(_failure);
+            return _silent;
+        }
+
+        private void Run()
+        {
+            while (true)
+            {
+                _go.Wait();
+                if (_stopping) return;
+                try
+                {
+                    _silent = _mix.Batch(_batch.Start, _batch.Count, _batch.Slot);
+                }
+                catch (Exception e)
+                {
+                    _failure = e;
+                }
+                _done.Release();
+            }
+        }
+
+        public void Dispose()
+        {
+            _stopping = true;
+            _go.Release();
+            _thread.Join();
+            _go.Dispose();
+            _done.Dispose();
+        }
     }
 
     /// <summary>
