@@ -31,6 +31,9 @@ public static class SongRenderer
     /// </summary>
     private const int SegmentsPerBatch = 2;
     private const int BatchSamples = SegmentSamples * SegmentsPerBatch;
+    /// <summary>How far ahead of the lanes the notes are recorded, in seconds of the song.</summary>
+    private const float RecordAheadSeconds = 8f;
+    private static readonly int RecordAheadSamples = AudioFormat.Samples(RecordAheadSeconds);
     /// <summary>-120 dB: below this a block counts as silence.</summary>
     private const float SilentPeak = 1e-6f;
     private const float SilenceMarginSeconds = 0.1f;
@@ -64,12 +67,12 @@ public static class SongRenderer
         // waiting on one thread. The notes are recorded side by side in the order the song first
         // plays them while the song plays, so the lanes mostly only play them back; a lane that
         // meets a note still being recorded waits for it, and the samples are the same either way.
-        var recordings = players.SelectMany(p => p.Recordings()).OrderBy(r => r.FirstPlayed).ToArray();
-        var recording = Task.Run(() => Parallel.ForEach(Partitioner.Create(recordings, EnumerablePartitionerOptions.NoBuffering), note => note.Make()));
+        var recorder = new Recorder(players.SelectMany(p => p.Recordings()).OrderBy(r => r.FirstPlayed).ToArray());
 
         void Produce(int start, int slot)
         {
             var n = Math.Min(BatchSamples, limit - start);
+            recorder.RecordUntil(start + n + RecordAheadSamples);
             Parallel.ForEach(busiestFirst, player => player.Produce(start, n, slot));
         }
 
@@ -84,9 +87,32 @@ public static class SongRenderer
                 if (mixer.Finish()) break;
             }
         }
-        recording.GetAwaiter().GetResult();
+        recorder.Wait();
         foreach (var player in players) player.Release();
         return mix.Finish(clipName);
+    }
+
+    /// <summary>
+    /// Records a song's notes side by side in the order the song first plays them, a stretch at a time
+    /// as the song goes, never more than <see cref="RecordAheadSeconds"/> ahead of the lanes: recorded
+    /// all at once, every note of the song was held from the start until its last play.
+    /// </summary>
+    private sealed class Recorder(NoteRecording[] recordings)
+    {
+        private readonly List<Task> _started = [];
+        private int _next;
+
+        /// <summary>Starts recording the notes first played before <paramref name="sample"/> that are not yet started.</summary>
+        public void RecordUntil(int sample)
+        {
+            var from = _next;
+            while (_next < recordings.Length && recordings[_next].FirstPlayed < sample) _next++;
+            if (_next == from) return;
+            var stretch = new ArraySegment<NoteRecording>(recordings, from, _next - from);
+            _started.Add(Task.Run(() => Parallel.ForEach(Partitioner.Create(stretch, EnumerablePartitionerOptions.NoBuffering), note => note.Make())));
+        }
+
+        public void Wait() => Task.WaitAll(_started);
     }
 
     /// <summary>
