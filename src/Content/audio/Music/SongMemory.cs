@@ -76,13 +76,13 @@ internal static class SongMemory
         lock (Gate) FreeBuffers.Add(buffer);
     }
 
-    /// <summary>A song starts rendering: what it gives back is kept for the notes and songs to come.</summary>
+    /// <summary>A song starts rendering (or a set of songs is on its way): what is given back is kept for the notes and songs to come.</summary>
     public static void BeginSong()
     {
         lock (Gate) _rendering++;
     }
 
-    /// <summary>A song is rendered; once none is, everything free is dropped.</summary>
+    /// <summary>A song is rendered (or a set of songs is made); once none is on its way, everything free is dropped.</summary>
     public static void EndSong()
     {
         lock (Gate)
