@@ -20,13 +20,14 @@ public static class ArtPainter
         var atlases = new ConcurrentDictionary<string, AtlasSet>();
         var done = 0;
         progress?.Invoke(0f);
-        // One job at a time per worker, so no worker queues up several of the big pictures.
-        Parallel.ForEach(Partitioner.Create(PaintingOrder(jobs), loadBalance: true), job =>
+        // One job at a time per worker, so no worker queues up several of the big pictures; no more workers than cores, each holding one canvas.
+        var workers = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        Parallel.ForEach(Partitioner.Create(PaintingOrder(jobs), loadBalance: true), workers, job =>
         {
             using (var canvas = job.Paint())
                 builders[job.Atlas].AddAndDispose(job.Path, canvas, job.PivotX, job.PivotY, job.PixelsPerUnit, job.Trim);
             lock (builders) progress?.Invoke(PaintShare * ++done / jobs.Count);
-            if (Interlocked.Decrement(ref left[job.Atlas].Value) == 0) atlases[job.Atlas] = builders[job.Atlas].Build();
+            if (Interlocked.Decrement(ref left[job.Atlas].Value) == 0) atlases[job.Atlas] = builders[job.Atlas].BuildAndRelease();
         });
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         var textures = new List<Texture>();
@@ -37,6 +38,7 @@ public static class ArtPainter
             foreach (var (path, sprite) in atlas.Sprites) sprites[path] = sprite;
         }
         BufferPool.Trim();
+        PixelSlabs.Trim();
         progress?.Invoke(1f);
         return new ArtSet(sprites, textures);
     }
@@ -64,8 +66,15 @@ public static class ArtPainter
     /// <summary>
     /// Big pictures first (the arenas and backdrops), so the slowest ones do not start last and
     /// leave the other cores idle; then the fighters, whose big atlases are built while the many
-    /// small effect and interface pictures are painted last.
+    /// small effect and interface pictures are painted last. Within that, one atlas after another,
+    /// so an atlas's pictures wait for its build only while the others of the same atlas are painted.
     /// </summary>
-    private static List<PictureJob> PaintingOrder(IReadOnlyList<PictureJob> jobs) =>
-        jobs.OrderBy(j => j.Atlas is AtlasNames.Arenas or AtlasNames.Menu ? 0 : j.Atlas.StartsWith(AtlasNames.Fighters, StringComparison.Ordinal) ? 1 : 2).ToList();
+    private static List<PictureJob> PaintingOrder(IReadOnlyList<PictureJob> jobs)
+    {
+        var atlasOrder = jobs.Select(j => j.Atlas).Distinct().Select((atlas, i) => (atlas, i)).ToDictionary(a => a.atlas, a => a.i);
+        return jobs
+            .OrderBy(j => j.Atlas is AtlasNames.Arenas or AtlasNames.Menu ? 0 : j.Atlas.StartsWith(AtlasNames.Fighters, StringComparison.Ordinal) ? 1 : 2)
+            .ThenBy(j => atlasOrder[j.Atlas])
+            .ToList();
+    }
 }

@@ -27,10 +27,14 @@ public sealed partial class AtlasBuilder
 
     /// <summary>
     /// A finished picture: its packed rows (top to bottom) with the clear stretches left out
-    /// (<see cref="ClearRuns"/>), in pieces that each hold whole rows; whether its outermost pixels
-    /// are all clear, and where it lands.
+    /// (<see cref="ClearRuns"/>), in pieces that each hold whole rows, and where each row starts
+    /// (so any band of a page can be laid out on its own); whether its outermost pixels are all
+    /// clear, and where it lands.
     /// </summary>
-    private sealed record Picture(string Name, List<ArraySegment<uint>> Rows, int Width, int Height, bool BorderClear, float PivotX, float PivotY, float PixelsPerUnit);
+    private sealed record Picture(string Name, List<ArraySegment<uint>> Pieces, RowStart[] Rows, int Width, int Height, bool BorderClear, float PivotX, float PivotY, float PixelsPerUnit);
+
+    /// <summary>Where a picture's packed row starts: the piece and the offset in it.</summary>
+    private readonly record struct RowStart(int Piece, int Offset);
 
     /// <summary>Reads row <paramref name="y"/> of a picture being added, as packed pixels.</summary>
     private delegate void RowReader(int y, Span<uint> row);
@@ -114,6 +118,7 @@ public sealed partial class AtlasBuilder
         var staging = _staging ??= new uint[StagingLength];
         var longestRow = ClearRuns.LongestEncoding(width);
         var pieces = new List<ArraySegment<uint>>(1);
+        var starts = new RowStart[height];
         var used = 0;
         var borderClear = true;
         for (var y = 0; y < height; y++)
@@ -125,10 +130,11 @@ public sealed partial class AtlasBuilder
                 pieces.Add(ToSlab(staging.AsSpan(0, used)));
                 used = 0;
             }
+            starts[y] = new RowStart(pieces.Count, used);
             used += ClearRuns.Encode(row, staging.AsSpan(used));
         }
         pieces.Add(ToSlab(staging.AsSpan(0, used)));
-        return new Picture(name, pieces, width, height, borderClear, pivotX, pivotY, pixelsPerUnit);
+        return new Picture(name, pieces, starts, width, height, borderClear, pivotX, pivotY, pixelsPerUnit);
     }
 
     private ArraySegment<uint> ToSlab(ReadOnlySpan<uint> values)

@@ -29,16 +29,34 @@ public sealed class PackedPage : PixelStore
     /// <summary>Bytes the packed bands take.</summary>
     public long PackedBytes => _bands.Sum(b => (long)b.Length);
 
-    /// <summary>Packs the first <paramref name="width"/> x <paramref name="height"/> pixels of <paramref name="pixels"/> (rows top to bottom).</summary>
-    public static PackedPage Pack(uint[] pixels, int width, int height)
+    /// <summary>Writes rows <paramref name="firstRow"/> onwards of a page into <paramref name="target"/> (cleared, one row after another), as many rows as it holds.</summary>
+    public delegate void BandWriter(int firstRow, Span<uint> target);
+
+    /// <summary>The band each worker lays out before deflating it, reused from page to page.</summary>
+    [ThreadStatic] private static uint[]? _band;
+
+    /// <summary>Where each worker deflates a band, reused so its growth is paid once.</summary>
+    [ThreadStatic] private static MemoryStream? _packed;
+
+    /// <summary>
+    /// Packs a <paramref name="width"/> x <paramref name="height"/> page band by band as
+    /// <paramref name="write"/> lays each out in a cleared buffer of one band, so the whole page
+    /// never stands unpacked in memory; bands are laid out and deflated in parallel.
+    /// </summary>
+    public static PackedPage Pack(int width, int height, BandWriter write)
     {
         var bands = new byte[(height + Rows - 1) / Rows][];
         Parallel.For(0, bands.Length, band =>
         {
             var rows = Math.Min(Rows, height - band * Rows);
-            var bytes = MemoryMarshal.AsBytes(pixels.AsSpan(band * Rows * width, rows * width));
-            using var packed = new MemoryStream();
-            using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(bytes);
+            var length = Rows * width;
+            if (_band is null || _band.Length < length) _band = new uint[Math.Max(length, AtlasBuilder.DefaultPageSize * Rows)];
+            var pixels = _band.AsSpan(0, rows * width);
+            pixels.Clear();
+            write(band * Rows, pixels);
+            var packed = _packed ??= new MemoryStream();
+            packed.SetLength(0);
+            using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(MemoryMarshal.AsBytes(pixels));
             bands[band] = packed.ToArray();
         });
         return new PackedPage(width, height, bands);
