@@ -63,29 +63,12 @@ public sealed partial class AtlasBuilder
     /// still lands in the same place; use it for frames and effects, not for interface pieces whose
     /// size matters.
     /// </summary>
-    public void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false) =>
-        Add(name, canvas, pivotX, pivotY, pixelsPerUnit, trim, dispose: false);
-
-    /// <summary>As <see cref="Add(string, PictureCanvas, float, float, float, bool)"/>, then disposes the canvas (cheaper than doing both apart).</summary>
-    internal void AddAndDispose(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim) =>
-        Add(name, canvas, pivotX, pivotY, pixelsPerUnit, trim, dispose: true);
-
-    private void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim, bool dispose)
+    public void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false)
     {
         // Trim on the float picture so only the kept rectangle is ever packed.
         var kept = !trim ? new PixelRect(0, 0, canvas.Width, canvas.Height) : canvas.PaintedBounds(TrimMargin) ?? new PixelRect(0, 0, 1, 1);
         var (keptPivotX, keptPivotY) = trim ? PivotAfterCrop(canvas.Width, canvas.Height, kept, pivotX, pivotY) : (pivotX, pivotY);
-        Picture picture;
-        if (dispose)
-        {
-            picture = Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRowAndClear(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit);
-            canvas.DisposePacked(kept);
-        }
-        else
-        {
-            picture = Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRow(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit);
-        }
-        Store(picture);
+        Store(Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRow(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit));
     }
 
     /// <summary>Adds packed premultiplied pixels (R in the lowest byte, rows top to bottom).</summary>
