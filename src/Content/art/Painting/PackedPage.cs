@@ -5,9 +5,11 @@ using Brawler.Engine.Rendering;
 namespace Brawler.Content.Art.Painting;
 
 /// <summary>
-/// An atlas page's pixels packed small: each band of rows deflated on its own, so bands are packed
-/// and read back in parallel and a renderer uploads through a buffer of one band. Most of a page is
-/// clear, so it packs to about an eighth of its size (the whole art: 190 MB of pages in 23 MB).
+/// An atlas page's pixels packed small: each band of rows has its clear stretches left out
+/// (<see cref="ClearRuns"/>) and is then deflated on its own, so bands are packed and read back in
+/// parallel and a renderer uploads through a buffer of one band. Most of a page is clear, so it
+/// packs to about an eighth of its size (the whole art: 190 MB of pages in 19 MB); leaving the
+/// clear pixels out first halves what is deflated, and deflating was most of the packing's time.
 /// </summary>
 public sealed class PackedPage : PixelStore
 {
@@ -16,12 +18,15 @@ public sealed class PackedPage : PixelStore
     private readonly int _width;
     private readonly int _height;
     private readonly byte[][] _bands;
+    /// <summary>Values each band's rows take without their clear stretches, before deflating.</summary>
+    private readonly int[] _encodedLengths;
 
-    private PackedPage(int width, int height, byte[][] bands)
+    private PackedPage(int width, int height, byte[][] bands, int[] encodedLengths)
     {
         _width = width;
         _height = height;
         _bands = bands;
+        _encodedLengths = encodedLengths;
     }
 
     public override int BandRows => Rows;
@@ -35,6 +40,9 @@ public sealed class PackedPage : PixelStore
     /// <summary>The band each worker lays out before deflating it, reused from page to page.</summary>
     [ThreadStatic] private static uint[]? _band;
 
+    /// <summary>A band's rows without their clear stretches, before deflating or after inflating.</summary>
+    [ThreadStatic] private static uint[]? _encoded;
+
     /// <summary>Where each worker deflates a band, reused so its growth is paid once.</summary>
     [ThreadStatic] private static MemoryStream? _packed;
 
@@ -46,6 +54,7 @@ public sealed class PackedPage : PixelStore
     public static PackedPage Pack(int width, int height, BandWriter write)
     {
         var bands = new byte[(height + Rows - 1) / Rows][];
+        var encodedLengths = new int[bands.Length];
         Parallel.For(0, bands.Length, band =>
         {
             var rows = Math.Min(Rows, height - band * Rows);
@@ -54,18 +63,33 @@ public sealed class PackedPage : PixelStore
             var pixels = _band.AsSpan(0, rows * width);
             pixels.Clear();
             write(band * Rows, pixels);
+            var encoded = Encoded(Rows * ClearRuns.LongestEncoding(width));
+            var used = 0;
+            for (var y = 0; y < rows; y++) used += ClearRuns.Encode(pixels.Slice(y * width, width), encoded.AsSpan(used));
             var packed = _packed ??= new MemoryStream();
             packed.SetLength(0);
-            using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(MemoryMarshal.AsBytes(pixels));
+            using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(MemoryMarshal.AsBytes(encoded.AsSpan(0, used)));
             bands[band] = packed.ToArray();
+            encodedLengths[band] = used;
         });
-        return new PackedPage(width, height, bands);
+        return new PackedPage(width, height, bands, encodedLengths);
     }
 
     public override void ReadBand(int band, Span<uint> target)
     {
-        using var deflate = new DeflateStream(new MemoryStream(_bands[band], writable: false), CompressionMode.Decompress);
+        var encoded = Encoded(_encodedLengths[band]).AsSpan(0, _encodedLengths[band]);
+        using (var deflate = new DeflateStream(new MemoryStream(_bands[band], writable: false), CompressionMode.Decompress))
+            deflate.ReadExactly(MemoryMarshal.AsBytes(encoded));
         var rows = Math.Min(Rows, _height - band * Rows);
-        deflate.ReadExactly(MemoryMarshal.AsBytes(target[..(rows * _width)]));
+        var pixels = target[..(rows * _width)];
+        pixels.Clear();
+        var position = 0;
+        for (var y = 0; y < rows; y++) position = ClearRuns.DecodeRow(encoded, position, pixels.Slice(y * _width, _width));
+    }
+
+    private static uint[] Encoded(int length)
+    {
+        if (_encoded is null || _encoded.Length < length) _encoded = new uint[Math.Max(length, Rows * ClearRuns.LongestEncoding(AtlasBuilder.DefaultPageSize))];
+        return _encoded;
     }
 }
