@@ -32,6 +32,7 @@ public static class ArtPainter
         var atlases = new ConcurrentDictionary<string, AtlasSet>();
         var done = 0;
         progress?.Invoke(0f);
+        var warmUp = Task.Run(AtlasBuilder.WarmUp);
         var queue = new PaintingQueue(PaintingOrder(jobs), budgetBytes);
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, _ =>
         {
@@ -59,6 +60,7 @@ public static class ArtPainter
             textures.AddRange(atlas.Textures);
             foreach (var (path, sprite) in atlas.Sprites) sprites[path] = sprite;
         }
+        warmUp.GetAwaiter().GetResult();
         PixelSlabs.Trim();
         NativeFloats.Trim();
         progress?.Invoke(1f);

@@ -53,6 +53,22 @@ public sealed partial class AtlasBuilder
         return new AtlasSet(textures, sprites);
     }
 
+    /// <summary>
+    /// Builds a throwaway atlas of two tiny pictures (one clear-bordered, one not) once per
+    /// process, so the layout and packing code is compiled on a spare core while the first
+    /// pictures are painted instead of when the menu's atlases wait for it.
+    /// </summary>
+    internal static void WarmUp() => _ = WarmedUp.Value;
+
+    private static readonly Lazy<bool> WarmedUp = new(() =>
+    {
+        var builder = new AtlasBuilder("warm-up", pageSize: 64);
+        builder.Add("filled", Enumerable.Repeat(Texture.Pack(255, 255, 255, 255), 16).ToArray(), 4, 4, 0.5f, 0.5f, 1);
+        builder.Add("clear-bordered", new uint[36] { 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 0, 0, 1, 0, 0, 1, 0, 0, 1, 1, 1, 1, 0, 0, 1, 1, 1, 1, 0, 0, 0, 0, 0, 0, 0 }, 6, 6, 0.5f, 0.5f, 1);
+        _ = builder.BuildAndRelease().Textures[0].Store!.BandRows;
+        return true;
+    });
+
     /// <summary>A picture on its page: where its pixels go, and how deep its edge is repeated round them.</summary>
     private readonly record struct Placed(Picture Picture, PixelRect Region, int Extrude);
 

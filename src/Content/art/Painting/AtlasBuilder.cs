@@ -39,8 +39,8 @@ public sealed partial class AtlasBuilder
     /// <summary>Reads row <paramref name="y"/> of a picture being added, as packed pixels.</summary>
     private delegate void RowReader(int y, Span<uint> row);
 
-    /// <summary>Values each worker gathers rows in before they go to a slab (1 MiB): a fighter frame fits at once, an arena takes a few.</summary>
-    private const int StagingLength = 256 * 1024;
+    /// <summary>Values each worker gathers rows in before they go to a slab (256 KiB): most fighter frames fit at once, an arena takes a score.</summary>
+    private const int StagingLength = 64 * 1024;
 
     [ThreadStatic] private static uint[]? _row;
     [ThreadStatic] private static uint[]? _staging;

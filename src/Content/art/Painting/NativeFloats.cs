@@ -5,18 +5,19 @@ namespace Brawler.Content.Art.Painting;
 
 /// <summary>
 /// A float buffer outside the managed heap for a canvas, its shape coverage, its clips and its
-/// blurs. Disposed, its memory waits in a pool for the next picture of about the same size
-/// (lengths are rounded up to a few sizes per doubling, and a block serves the requests that
-/// round to its size), so painting does not fault in fresh pages for every picture; the pool lets the
-/// biggest idle memory go to the system whenever more than <see cref="IdleCapBytes"/> waits, and
-/// <see cref="Trim"/> lets it all go once painting is over. Unlike large managed arrays, memory let
-/// go leaves no garbage behind for a later full collection. A buffer nobody disposed is freed by
-/// the finalizer. Thread-safe: a block is given to one buffer at a time.
+/// blurs, and for laying out atlas bands. Disposed, its block waits in a pool for the next picture
+/// of about the same size (lengths are rounded up to a few sizes per doubling, and a block serves
+/// requests of down to about half its size), so painting does not fault in fresh pages for every
+/// picture. Whenever the blocks in use and idle would take more than <see cref="CapBytes"/>, idle
+/// ones go back to the system (<see cref="SystemMemory"/>), biggest first, and <see cref="Trim"/>
+/// lets every idle one go once painting is over: unlike large managed arrays, memory let go leaves
+/// no garbage resident until a full collection. A buffer nobody disposed is freed by the
+/// finalizer. Thread-safe: a block is given to one buffer at a time.
 /// </summary>
 internal sealed unsafe class NativeFloats : IDisposable
 {
-    /// <summary>Bytes of idle memory the pool keeps for later pictures.</summary>
-    public const long IdleCapBytes = 32L * 1024 * 1024;
+    /// <summary>Bytes of blocks, in use and idle, past which the pool frees idle ones (biggest first) rather than keep them.</summary>
+    public const long CapBytes = 96L * 1024 * 1024;
 
     /// <summary>Pooled sizes per doubling of length (a power of two): at most a quarter of a block goes unused.</summary>
     private const int SizesPerDoubling = 4;
@@ -26,7 +27,7 @@ internal sealed unsafe class NativeFloats : IDisposable
     private static long _liveBytes;
     private static long _idleBytes;
 
-    private float* _values;
+    private IntPtr _values;
     private readonly int _capacity;
 
     public int Length { get; }
@@ -35,13 +36,15 @@ internal sealed unsafe class NativeFloats : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         Length = length;
-        _capacity = SizeFor(Math.Max(1, length));
-        _values = TakeOrMake(_capacity);
+        (_values, _capacity) = TakeOrMake(SizeFor(Math.Max(1, length)));
         if (clear) Span.Clear();
     }
 
     /// <summary>Bytes of every buffer in use, in the whole process.</summary>
-    public static long LiveBytes => Interlocked.Read(ref _liveBytes);
+    public static long LiveBytes
+    {
+        get { lock (Gate) return _liveBytes; }
+    }
 
     /// <summary>Bytes waiting in the pool.</summary>
     public static long IdleBytes
@@ -59,8 +62,8 @@ internal sealed unsafe class NativeFloats : IDisposable
     {
         get
         {
-            ObjectDisposedException.ThrowIf(_values == null, this);
-            return new Span<float>(_values, Length);
+            ObjectDisposedException.ThrowIf(_values == IntPtr.Zero, this);
+            return new Span<float>((void*)_values, Length);
         }
     }
 
@@ -75,8 +78,8 @@ internal sealed unsafe class NativeFloats : IDisposable
     private void Release()
     {
         var values = _values;
-        if (values == null) return;
-        _values = null;
+        if (values == IntPtr.Zero) return;
+        _values = IntPtr.Zero;
         Give(values, _capacity);
     }
 
@@ -85,8 +88,8 @@ internal sealed unsafe class NativeFloats : IDisposable
     {
         lock (Gate)
         {
-            foreach (var stack in Idle.Values)
-                while (stack.TryPop(out var block)) NativeMemory.Free((void*)block);
+            foreach (var (size, stack) in Idle)
+                while (stack.TryPop(out var block)) SystemMemory.Free((void*)block, (nuint)size * sizeof(float));
             Idle.Clear();
             _idleBytes = 0;
         }
@@ -102,34 +105,50 @@ internal sealed unsafe class NativeFloats : IDisposable
         return (int)Math.Min(size, Array.MaxLength);
     }
 
-    private static float* TakeOrMake(int capacity)
+    /// <summary>An idle block of <paramref name="size"/> or of one of the next sizes up to about twice it, else a new one; and its size.</summary>
+    private static (IntPtr Block, int Size) TakeOrMake(int size)
     {
-        Interlocked.Add(ref _liveBytes, capacity * (long)sizeof(float));
         lock (Gate)
         {
-            if (Idle.TryGetValue(capacity, out var stack) && stack.TryPop(out var block))
+            var longest = size;
+            for (var step = 0; step < SizesPerDoubling; step++) longest = SizeFor(longest + 1);
+            foreach (var (length, stack) in Idle)
             {
-                _idleBytes -= capacity * (long)sizeof(float);
-                return (float*)block;
+                if (length < size || stack.Count == 0) continue;
+                if (length > longest) break;
+                var bytes = length * (long)sizeof(float);
+                _idleBytes -= bytes;
+                _liveBytes += bytes;
+                return (stack.Pop(), length);
             }
+            var made = size * (long)sizeof(float);
+            LetIdleGoWhileOver(CapBytes - made);
+            _liveBytes += made;
         }
-        return (float*)NativeMemory.Alloc((nuint)capacity * sizeof(float));
+        return ((IntPtr)SystemMemory.Allocate((nuint)size * sizeof(float)), size);
     }
 
-    private static void Give(float* block, int capacity)
+    private static void Give(IntPtr block, int size)
     {
-        Interlocked.Add(ref _liveBytes, -capacity * (long)sizeof(float));
         lock (Gate)
         {
-            if (!Idle.TryGetValue(capacity, out var stack)) Idle[capacity] = stack = new Stack<IntPtr>();
-            stack.Push((IntPtr)block);
-            _idleBytes += capacity * (long)sizeof(float);
-            while (_idleBytes > IdleCapBytes)
-            {
-                var (size, biggest) = Idle.Last(kv => kv.Value.Count > 0);
-                NativeMemory.Free((void*)biggest.Pop());
-                _idleBytes -= size * (long)sizeof(float);
-            }
+            var bytes = size * (long)sizeof(float);
+            _liveBytes -= bytes;
+            if (!Idle.TryGetValue(size, out var stack)) Idle[size] = stack = new Stack<IntPtr>();
+            stack.Push(block);
+            _idleBytes += bytes;
+            LetIdleGoWhileOver(CapBytes);
+        }
+    }
+
+    /// <summary>Frees idle blocks, biggest first, while the blocks in use and idle take more than <paramref name="bytes"/>. Under <see cref="Gate"/>.</summary>
+    private static void LetIdleGoWhileOver(long bytes)
+    {
+        while (_liveBytes + _idleBytes > bytes && _idleBytes > 0)
+        {
+            var (size, biggest) = Idle.Last(kv => kv.Value.Count > 0);
+            SystemMemory.Free((void*)biggest.Pop(), (nuint)size * sizeof(float));
+            _idleBytes -= size * (long)sizeof(float);
         }
     }
 }

@@ -37,10 +37,7 @@ public sealed class PackedPage : PixelStore
     /// <summary>Writes rows <paramref name="firstRow"/> onwards of a page into <paramref name="target"/> (cleared, one row after another), as many rows as it holds.</summary>
     public delegate void BandWriter(int firstRow, Span<uint> target);
 
-    /// <summary>The band each worker lays out before deflating it, reused from page to page.</summary>
-    [ThreadStatic] private static uint[]? _band;
-
-    /// <summary>A band's rows without their clear stretches, before deflating or after inflating.</summary>
+    /// <summary>A band's rows without their clear stretches, as inflated by <see cref="ReadBand"/>.</summary>
     [ThreadStatic] private static uint[]? _encoded;
 
     /// <summary>Where each worker deflates a band, reused so its growth is paid once.</summary>
@@ -58,17 +55,18 @@ public sealed class PackedPage : PixelStore
         Parallel.For(0, bands.Length, band =>
         {
             var rows = Math.Min(Rows, height - band * Rows);
-            var length = Rows * width;
-            if (_band is null || _band.Length < length) _band = new uint[Math.Max(length, AtlasBuilder.DefaultPageSize * Rows)];
-            var pixels = _band.AsSpan(0, rows * width);
+            // The band laid out, then its rows without their clear stretches, in one pooled block (freed once painting is over).
+            using var scratch = NativeFloats.Uninitialized(Rows * (width + ClearRuns.LongestEncoding(width)));
+            var values = MemoryMarshal.Cast<float, uint>(scratch.Span);
+            var pixels = values[..(rows * width)];
+            var encoded = values[(Rows * width)..];
             pixels.Clear();
             write(band * Rows, pixels);
-            var encoded = Encoded(Rows * ClearRuns.LongestEncoding(width));
             var used = 0;
-            for (var y = 0; y < rows; y++) used += ClearRuns.Encode(pixels.Slice(y * width, width), encoded.AsSpan(used));
+            for (var y = 0; y < rows; y++) used += ClearRuns.Encode(pixels.Slice(y * width, width), encoded[used..]);
             var packed = _packed ??= new MemoryStream();
             packed.SetLength(0);
-            using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(MemoryMarshal.AsBytes(encoded.AsSpan(0, used)));
+            using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(MemoryMarshal.AsBytes(encoded[..used]));
             bands[band] = packed.ToArray();
             encodedLengths[band] = used;
         });
@@ -77,7 +75,9 @@ public sealed class PackedPage : PixelStore
 
     public override void ReadBand(int band, Span<uint> target)
     {
-        var encoded = Encoded(_encodedLengths[band]).AsSpan(0, _encodedLengths[band]);
+        // Read on the renderer's thread long after painting: a buffer of that thread's own, not the painters' pool.
+        if (_encoded is null || _encoded.Length < _encodedLengths[band]) _encoded = new uint[Math.Max(_encodedLengths[band], Rows * ClearRuns.LongestEncoding(AtlasBuilder.DefaultPageSize))];
+        var encoded = _encoded.AsSpan(0, _encodedLengths[band]);
         using (var deflate = new DeflateStream(new MemoryStream(_bands[band], writable: false), CompressionMode.Decompress))
             deflate.ReadExactly(MemoryMarshal.AsBytes(encoded));
         var rows = Math.Min(Rows, _height - band * Rows);
@@ -85,11 +85,5 @@ public sealed class PackedPage : PixelStore
         pixels.Clear();
         var position = 0;
         for (var y = 0; y < rows; y++) position = ClearRuns.DecodeRow(encoded, position, pixels.Slice(y * _width, _width));
-    }
-
-    private static uint[] Encoded(int length)
-    {
-        if (_encoded is null || _encoded.Length < length) _encoded = new uint[Math.Max(length, Rows * ClearRuns.LongestEncoding(AtlasBuilder.DefaultPageSize))];
-        return _encoded;
     }
 }
