@@ -80,8 +80,9 @@ public class PaintingMemoryTests
             var random = new Random(worker);
             for (var round = 0; round < 60; round++)
             {
-                // A few sizes that round to the same pooled block, so blocks go from user to user.
-                var length = 20_000 + random.Next(3) * 1_000;
+                // A few sizes that round to the same pooled blocks, so blocks go from user to user: small
+                // ones from the C allocator, and ones of over a megabyte that are mapped on their own.
+                var length = (worker % 2 == 0 ? 20_000 : 300_000) + random.Next(3) * 1_000;
                 using var buffer = round % 2 == 0 ? NativeFloats.Zeroed(length) : NativeFloats.Uninitialized(length);
                 var values = buffer.Span;
                 if (round % 2 == 0 && values.ContainsAnyExcept(0f)) failures.Add($"a zeroed buffer of {length} held old values");
