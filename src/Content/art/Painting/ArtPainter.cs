@@ -15,10 +15,11 @@ public static class ArtPainter
     private const float PaintShare = 0.9f;
 
     /// <summary>
-    /// Bytes of canvases painted at once (<see cref="PaintingQueue"/>): two arena pictures side by
-    /// side, or every core painting a fighter's frame. More buys little time and costs resident memory.
+    /// Bytes of canvases painted at once (<see cref="PaintingQueue"/>): one arena picture beside
+    /// small ones, or most cores painting a fighter's frame. More bought no time on 15 cores and
+    /// cost resident memory.
     /// </summary>
-    internal const long CanvasBudgetBytes = 64L * 1024 * 1024;
+    internal const long CanvasBudgetBytes = 48L * 1024 * 1024;
 
     public static ArtSet PaintAll(IReadOnlyList<PictureJob> jobs, Action<float>? progress = null) =>
         PaintAll(jobs, progress, Environment.ProcessorCount, CanvasBudgetBytes);
