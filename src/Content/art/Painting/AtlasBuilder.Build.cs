@@ -91,7 +91,7 @@ public sealed partial class AtlasBuilder
                 var start = (y - firstRow) * pageWidth + region.X;
                 var target = band.Slice(start, picture.Width);
                 var row = picture.Rows[Math.Clamp(y - region.Y, 0, picture.Height - 1)];
-                ClearRuns.DecodeRow(picture.Pieces[row.Piece], row.Offset, target);
+                ClearRuns.DecodeRow(picture.Pieces[row.Piece].Values, row.Offset, target);
                 if (extrude == 0) continue;
                 band.Slice(start - extrude, extrude).Fill(target[0]);
                 band.Slice(start + picture.Width, extrude).Fill(target[^1]);

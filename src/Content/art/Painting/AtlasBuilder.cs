@@ -31,7 +31,7 @@ public sealed partial class AtlasBuilder
     /// (so any band of a page can be laid out on its own); whether its outermost pixels are all
     /// clear, and where it lands.
     /// </summary>
-    private sealed record Picture(string Name, List<ArraySegment<uint>> Pieces, RowStart[] Rows, int Width, int Height, bool BorderClear, float PivotX, float PivotY, float PixelsPerUnit);
+    private sealed record Picture(string Name, List<PixelSlabs.Piece> Pieces, RowStart[] Rows, int Width, int Height, bool BorderClear, float PivotX, float PivotY, float PixelsPerUnit);
 
     /// <summary>Where a picture's packed row starts: the piece and the offset in it.</summary>
     private readonly record struct RowStart(int Piece, int Offset);
@@ -100,7 +100,7 @@ public sealed partial class AtlasBuilder
         var row = (_row ??= new uint[ClearRuns.MaxWidth]).AsSpan(0, width);
         var staging = _staging ??= new uint[StagingLength];
         var longestRow = ClearRuns.LongestEncoding(width);
-        var pieces = new List<ArraySegment<uint>>(1);
+        var pieces = new List<PixelSlabs.Piece>(1);
         var starts = new RowStart[height];
         var used = 0;
         var borderClear = true;
@@ -120,10 +120,10 @@ public sealed partial class AtlasBuilder
         return new Picture(name, pieces, starts, width, height, borderClear, pivotX, pivotY, pixelsPerUnit);
     }
 
-    private ArraySegment<uint> ToSlab(ReadOnlySpan<uint> values)
+    private PixelSlabs.Piece ToSlab(ReadOnlySpan<uint> values)
     {
         var piece = _slabs.Take(values.Length);
-        values.CopyTo(piece);
+        values.CopyTo(piece.Values);
         return piece;
     }
 

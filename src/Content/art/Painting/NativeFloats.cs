@@ -29,14 +29,17 @@ internal sealed unsafe class NativeFloats : IDisposable
 
     private IntPtr _values;
     private readonly int _capacity;
+    private readonly bool _pooled;
 
     public int Length { get; }
 
-    private NativeFloats(int length, bool clear)
+    private NativeFloats(int length, bool clear, bool pooled = true)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
         Length = length;
-        (_values, _capacity) = TakeOrMake(SizeFor(Math.Max(1, length)));
+        _pooled = pooled;
+        if (pooled) (_values, _capacity) = TakeOrMake(SizeFor(Math.Max(1, length)));
+        else (_values, _capacity) = ((IntPtr)SystemMemory.Allocate((nuint)Math.Max(1, length) * sizeof(float)), Math.Max(1, length));
         if (clear) Span.Clear();
     }
 
@@ -57,6 +60,9 @@ internal sealed unsafe class NativeFloats : IDisposable
 
     /// <summary>A buffer of <paramref name="length"/> values of any content, for callers that write every value before reading it.</summary>
     public static NativeFloats Uninitialized(int length) => new(length, clear: false);
+
+    /// <summary>As <see cref="Uninitialized"/>, but outside the pool and its cap: made for it alone and freed when disposed (for callers that keep their own few buffers).</summary>
+    public static NativeFloats Unpooled(int length) => new(length, clear: false, pooled: false);
 
     public Span<float> Span
     {
@@ -80,7 +86,8 @@ internal sealed unsafe class NativeFloats : IDisposable
         var values = _values;
         if (values == IntPtr.Zero) return;
         _values = IntPtr.Zero;
-        Give(values, _capacity);
+        if (_pooled) Give(values, _capacity);
+        else SystemMemory.Free((void*)values, (nuint)_capacity * sizeof(float));
     }
 
     /// <summary>Lets every idle block go to the system.</summary>
