@@ -33,7 +33,7 @@ public static class GenerationBench
     }
 
     /// <summary>A figure of this process's /proc status in MB; NaN where there is none (not Linux).</summary>
-    private static double ResidentMb(string field)
+    internal static double ResidentMb(string field)
     {
         try
         {
