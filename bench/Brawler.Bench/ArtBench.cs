@@ -39,6 +39,25 @@ public static class ArtBench
         output.WriteLine($"  atlas memory             {set.MemoryBytes,8} bytes ({set.MemoryBytes / 1048576.0:F1} MiB); kept packed in {set.PackedBytes / 1048576.0:F1} MiB");
     }
 
+    /// <summary>
+    /// The art alone as a start paints it (the menu set, then the rest), in a fresh process: how
+    /// long, and what painting holds at its peak above the runtime's own memory (the target is
+    /// about 80 MB, so art and sound together stay near 200 MB).
+    /// </summary>
+    public static void RunFresh(TextWriter output)
+    {
+        var baseline = GenerationBench.ResidentMb("VmRSS:");
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        var watch = Stopwatch.StartNew();
+        ArtPainter.PaintAll(ArtLibrary.JobsOf(Brawler.Content.ContentStage.Menu));
+        var menuMs = watch.Elapsed.TotalMilliseconds;
+        ArtPainter.PaintAll(ArtLibrary.JobsOf(Brawler.Content.ContentStage.Rest));
+        var allMs = watch.Elapsed.TotalMilliseconds;
+        output.WriteLine("art painting alone (fresh process, the menu set then the rest)");
+        output.WriteLine($"  cold                     {allMs,8:F0} ms (the menu set {menuMs:F0} ms) on {Environment.ProcessorCount} cores");
+        output.WriteLine($"  peak resident            {GenerationBench.ResidentMb("VmHWM:") - baseline,8:F0} MB above the {baseline:F0} MB before painting; {(GC.GetTotalAllocatedBytes(precise: true) - allocated) / 1e6:F0} MB allocated");
+    }
+
     private static double SerialPaintMilliseconds(IReadOnlyList<PictureJob> jobs)
     {
         var watch = Stopwatch.StartNew();

@@ -15,6 +15,7 @@ public static class GenerationBench
 
     public static void Run(TextWriter output)
     {
+        var baseline = ResidentMb("VmRSS:");
         var watch = Stopwatch.StartNew();
         var menuArt = ArtLibrary.StageAsync(ContentStage.Menu, ContentDetail.Full);
         var menuSound = AudioAssets.StageAsync(ContentStage.Menu);
@@ -28,5 +29,20 @@ public static class GenerationBench
         var allMs = watch.Elapsed.TotalMilliseconds;
         output.WriteLine("generation (fresh process, art and sound side by side, the menu set first)");
         output.WriteLine($"  all art and sound, cold   {allMs,6:0} ms (target <= {TargetMs:0}); the menu set was done at {menuMs:0} ms, the art at {artMs:0} ms; {Environment.ProcessorCount} cores");
+        output.WriteLine($"  peak resident of the process {ResidentMb("VmHWM:"),6:0} MB ({baseline:0} MB before generation began); {GC.GetTotalAllocatedBytes(precise: true) / 1e6:0} MB allocated");
+    }
+
+    /// <summary>A figure of this process's /proc status in MB; NaN where there is none (not Linux).</summary>
+    internal static double ResidentMb(string field)
+    {
+        try
+        {
+            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith(field, StringComparison.Ordinal));
+            return line is null ? double.NaN : long.Parse(line[field.Length..].Trim().Split(' ')[0]) * 1024 / 1e6;
+        }
+        catch (IOException)
+        {
+            return double.NaN;
+        }
     }
 }

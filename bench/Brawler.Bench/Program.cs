@@ -20,6 +20,9 @@ switch (args.FirstOrDefault())
     case "generation":
         GenerationBench.Run(output);
         return;
+    case "art-fresh":
+        ArtBench.RunFresh(output);
+        return;
     case "simulation":
         SimulationBench.Run(output);
         return;
@@ -45,6 +48,7 @@ PhysicsAnimationBench.Run(output);
 UiBench.Run(output);
 OwnProcess.Run("desktop", output);
 ArtBench.Run(output);
+OwnProcess.Run("art-fresh", output);
 AudioBench.Run(output);
 OwnProcess.Run("generation", output);
 BattleBench.Run(output);

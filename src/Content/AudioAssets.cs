@@ -64,11 +64,22 @@ public static class AudioAssets
             }
             var menu = GeneratingMenu[slot]!;
             if (stage == ContentStage.Menu) return menu;
+            if (GeneratingRest[slot] is { } rest) return rest;
+            // What the menu music gives back (its right ear, batch buffers and note chunks) is kept for
+            // the rest's songs instead of being let go while the rest waits for the menu's pictures.
+            SongMemory.BeginSong();
             // The rest waits for the whole menu set, pictures included, so it never takes the cores the menu waits for.
-            return GeneratingRest[slot] ??= Task.WhenAll(menu, menuPictures!).ContinueWith(made =>
+            return GeneratingRest[slot] = Task.WhenAll(menu, menuPictures!).ContinueWith(made =>
             {
-                made.GetAwaiter().GetResult();
-                return AudioCatalogue.Generate(detail, p => StageOf(p) == ContentStage.Rest, p => Volatile.Write(ref Progresses[slot], p));
+                try
+                {
+                    made.GetAwaiter().GetResult();
+                    return AudioCatalogue.Generate(detail, p => StageOf(p) == ContentStage.Rest, p => Volatile.Write(ref Progresses[slot], p));
+                }
+                finally
+                {
+                    SongMemory.EndSong();
+                }
             }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }

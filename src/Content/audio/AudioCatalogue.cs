@@ -17,6 +17,8 @@ public sealed class AudioCatalogue
     /// <summary>Rough cost of one second of one music part, relative to one sound effect, for progress.</summary>
     private const double MusicWeightPerPartSecond = 0.05;
     private const double EffectWeight = 1;
+    /// <summary>A song lighter than this share of the heaviest one being made waits its turn behind the other light ones.</summary>
+    private const double LightSongShare = 0.5;
 
     private static readonly Lazy<AudioCatalogue> ForProcess = new(() => Generate(), LazyThreadSafetyMode.ExecutionAndPublication);
 
@@ -73,11 +75,17 @@ public sealed class AudioCatalogue
                 if (done < total) progress?.Invoke((float)(done / total));
             }
         }
-        // Each song is driven from a thread of its own, all started at once, heaviest first: a song's
-        // mix runs in order while its notes spread over the pool, and waiting for a pool worker to
-        // come free started the last battle track a hundred milliseconds late.
-        var songs = Enumerable.Range(0, jobs.Count).Where(i => jobs[i].IsMusic).OrderByDescending(i => jobs[i].Weight)
+        // Each heavy song is driven from a thread of its own, all started at once, heaviest first: a
+        // song's mix runs in order while its notes spread over the pool, and waiting for a pool worker
+        // to come free started the last battle track a hundred milliseconds late. The light songs
+        // follow one another on one more thread: they are done well before the heavy ones, and side
+        // by side they held their working buffers and notes all at once and took cores from the heavy ones.
+        var byWeight = Enumerable.Range(0, jobs.Count).Where(i => jobs[i].IsMusic).OrderByDescending(i => jobs[i].Weight).ToArray();
+        var heavy = byWeight.Length == 0 ? 0 : jobs[byWeight[0]].Weight * LightSongShare;
+        var light = byWeight.Where(i => jobs[i].Weight < heavy).ToArray();
+        var songs = byWeight.Where(i => jobs[i].Weight >= heavy)
             .Select(i => Task.Factory.StartNew(() => Make(i), cancel, TaskCreationOptions.LongRunning, TaskScheduler.Default))
+            .Append(Task.Factory.StartNew(() => { foreach (var i in light) Make(i); }, cancel, TaskCreationOptions.LongRunning, TaskScheduler.Default))
             .ToArray();
         // One effect at a time per worker, so a worker never holds back several long ones.
         var effects = Enumerable.Range(0, jobs.Count).Where(i => !jobs[i].IsMusic).OrderByDescending(i => jobs[i].Weight).ToArray();

@@ -44,6 +44,9 @@ public static partial class BattleScene
 
     public static void Build(Runtime runtime)
     {
+        // A battle draws and plays from every set, so once it stands they are all made: a battle
+        // opened directly (not behind the loading screen) must not leave the menu to wait for them again.
+        ContentWarmup.Join();
         runtime.CreateObject(RegistryObject).AddComponent(new CharacterManager());
 
         var camera = runtime.CreateObject(CameraObject);

@@ -14,7 +14,9 @@ namespace Brawler.Desktop.Rendering;
 /// painted atlas pages) is uploaded from its store a band at a time when first drawn, together with
 /// the other pages of its group (its atlas), so a scene's uploads all happen in its first frames
 /// and not at a page's first use mid-fight; it holds no CPU copy, and its group is released when
-/// none of its pages was drawn for a while, as the store can always upload it again.
+/// none of its pages was drawn for a while, as the store can always upload it again. A page that
+/// came up with its group and was not drawn once in that while (the other arenas' page in a
+/// battle) is released on its own, so the GPU holds only the pages the screen draws.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -38,6 +40,7 @@ public sealed class TextureCache : IDisposable
     public Texture2D Get(EngineTexture texture)
     {
         var entry = Current(texture);
+        entry.Drawn = true;
         if (!entry.GroupUploaded && texture.Store is { Group.Count: > 0 } store)
         {
             for (var i = 0; i < store.Group.Count; i++)
@@ -115,7 +118,7 @@ public sealed class TextureCache : IDisposable
         _frame++;
         if (_frame % SweepEveryFrames != 0) return;
         foreach (var (texture, entry) in _entries)
-            if (!entry.Kept && _frame - GroupLastUsed(texture, entry) > EvictAfterFrames) _stale.Add(texture);
+            if (!entry.Kept && _frame - (entry.Drawn ? GroupLastUsed(texture, entry) : entry.LastUsed) > EvictAfterFrames) _stale.Add(texture);
         foreach (var texture in _stale)
         {
             _entries[texture].Gpu.Dispose();
@@ -148,5 +151,7 @@ public sealed class TextureCache : IDisposable
         public bool Kept { get; set; }
         /// <summary>Set once the rest of the texture's group was uploaded with it.</summary>
         public bool GroupUploaded { get; set; }
+        /// <summary>False for a page that is only here because another page of its group was drawn.</summary>
+        public bool Drawn { get; set; }
     }
 }

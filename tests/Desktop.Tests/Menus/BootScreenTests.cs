@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brawler.Desktop.Tests.Harness;
 
 namespace Brawler.Desktop.Tests.Menus;
@@ -26,5 +27,20 @@ public class BootScreenTests
             if (r > 200 && g > 150 && b < 120) gold++;
         }
         Assert.True(gold == 0, $"{gold} pixels of the bar's right half are filled on the first frame");
+    }
+
+    [Fact]
+    public void A_battle_opened_directly_leaves_for_a_main_menu_that_opens_at_once()
+    {
+        using var temp = new TempFolder();
+        // Pause at frame 200, walk left to MENU and press it at frame 232.
+        var run = BrawlerProcess.Run(["--headless", "--boss", "4", "--seed", "3", "--keys", "Escape@200,Left@215,Left@222,Left@226,Enter@232",
+            "--frames", "262", "--data-dir", temp.File("data")]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var ready = Regex.Match(run.Stdout + run.Stderr, @"main menu: ready at frame (\d+)");
+        Assert.True(ready.Success, run.ToString());
+        // Everything was made for the battle: the menu must not show the boot bar again.
+        Assert.Equal(232, int.Parse(ready.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -9,7 +9,7 @@ namespace Brawler.Desktop.Tests.Rendering;
 /// <summary>
 /// What reaches the GPU: a texture is uploaded with its pixels whether it holds them itself or
 /// keeps them in a store, and a stored one holds no CPU copy once uploaded and comes back whole
-/// after its GPU copy was released.
+/// after its GPU copy was released; the GPU keeps the pages of an atlas that are drawn.
 /// </summary>
 [Collection(InProcessGame.Name)]
 public sealed class TextureCacheTests
@@ -83,31 +83,71 @@ public sealed class TextureCacheTests
     }
 
     [Fact]
-    public void The_pages_of_a_group_reach_the_gpu_together_and_stay_while_any_of_them_is_drawn()
+    public void The_pages_of_a_group_reach_the_gpu_together_and_those_drawn_stay_while_any_of_them_is_drawn()
     {
         GraphicsThread.Run(() =>
         {
             using var cache = new TextureCache(Device);
-            var pages = new[] { (4, 3), (2, 5), (3, 3) }.Select((s, i) => EngineTexture.Stored($"atlas/{i}", s.Item1, s.Item2, new RowStore(s.Item1, s.Item2))).ToArray();
-            foreach (var page in pages) page.Store!.Group = pages;
+            var pages = Group((4, 3), (2, 5), (3, 3));
 
             cache.Get(pages[0]);
 
             Assert.Equal(3, cache.UploadCount);
             Assert.Equal(Expected(2, 5), Read(cache.Get(pages[1])));
             Assert.Equal(3, cache.UploadCount);
-            // Only the first page is drawn from here on; the other two are kept with it.
+            // Only the first page is drawn from here on: the second, drawn once, is kept with it;
+            // the third, which came up with them and was never drawn, goes.
             for (var f = 0; f < FramesUntilReleased; f++)
             {
                 cache.Get(pages[0]);
                 cache.EndFrame();
             }
-            Assert.Equal(3, cache.Count);
+            Assert.Equal(2, cache.Count);
+            Assert.Equal(Expected(2, 5), Read(cache.Get(pages[1])));
+            Assert.Equal(3, cache.UploadCount);
             for (var f = 0; f < FramesUntilReleased; f++) cache.EndFrame();
             Assert.Equal(0, cache.Count);
             Assert.Equal(Expected(3, 3), Read(cache.Get(pages[2])));
             Assert.Equal(6, cache.UploadCount);
         });
+    }
+
+    [Fact]
+    public void A_page_released_because_it_was_never_drawn_comes_back_whole_the_first_time_it_is_drawn()
+    {
+        GraphicsThread.Run(() =>
+        {
+            using var cache = new TextureCache(Device);
+            var pages = Group((4, 3), (5, 7));
+            for (var f = 0; f < FramesUntilReleased; f++)
+            {
+                cache.Get(pages[0]);
+                cache.EndFrame();
+            }
+            Assert.Equal(1, cache.Count);
+
+            var late = cache.Get(pages[1]);
+
+            Assert.Equal(Expected(5, 7), Read(late));
+            Assert.Equal(3, cache.UploadCount);
+            Assert.Equal(Expected(4, 3), Read(cache.Get(pages[0])));
+            Assert.Equal(3, cache.UploadCount);
+            // Drawn now, it stays with its group like any drawn page.
+            for (var f = 0; f < FramesUntilReleased; f++)
+            {
+                cache.Get(pages[0]);
+                cache.EndFrame();
+            }
+            Assert.Equal(2, cache.Count);
+        });
+    }
+
+    /// <summary>The pages of one atlas, each a store of its own size.</summary>
+    private static EngineTexture[] Group(params (int Width, int Height)[] sizes)
+    {
+        var pages = sizes.Select((s, i) => EngineTexture.Stored($"atlas/{i}", s.Width, s.Height, new RowStore(s.Width, s.Height))).ToArray();
+        foreach (var page in pages) page.Store!.Group = pages;
+        return pages;
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Brawler.Content.Audio;
 using Brawler.Content.Audio.Music;
 using Brawler.Content.Audio.Music.Instruments;
+using Brawler.Engine.Audio;
 using static Brawler.Game.Tests.Audio.ClipMeasures;
 
 namespace Brawler.Game.Tests.Audio;
@@ -46,5 +47,34 @@ public class SongRendererTests
         var clip = SongRenderer.Render(new Song("empty", Tempo, Bars, []), "empty");
         Assert.Equal(new Song("empty", Tempo, Bars, []).LengthSamples * 2, clip.Samples.Length);
         Assert.True(clip.Samples.All(s => s == 0), "an empty song made a sound");
+    }
+
+    /// <summary>
+    /// One short pluck on every beat of 32 bars: a part that busy is dealt out over several lanes,
+    /// every lane plays the same recorded note, and each pluck dies away within its beat. No reverb,
+    /// so every beat of the loop is the same sound.
+    /// </summary>
+    private static Song PluckOnEveryBeat() => new("plucks", Tempo, 32,
+        [new Part("pluck", Patches.Pluck, Grid.Melody(Grid.Times("C4 . ", 4 * 32), 0.5)) { Reverb = 0f }])
+    {
+        ReverbLevel = 0f,
+    };
+
+    [Fact]
+    public void A_note_played_on_every_beat_by_several_lanes_sounds_the_same_on_every_beat_even_while_another_song_renders()
+    {
+        // Each recorded note is given back once its last play is over, for other notes and songs to
+        // use: a note given back too soon would be missing or overwritten by the song rendered beside it.
+        AudioClip alone = SongRenderer.Render(PluckOnEveryBeat(), "plucks"), beside = null!;
+        Parallel.Invoke(
+            () => beside = SongRenderer.Render(PluckOnEveryBeat(), "plucks"),
+            () => SongRenderer.Render(GeneratedAudio.Compose(AudioPaths.Battle("iron_fists")), "battle"));
+
+        Assert.Equal(alone.Samples, beside.Samples);
+        var beat = AudioFormat.SampleRate / 2 * 2;
+        var first = alone.Samples.AsSpan(0, beat);
+        Assert.True(Db(Rms(Mono(alone).AsSpan(0, beat / 2))) > -40, "the pluck is missing");
+        for (var b = 1; b < 4 * 32; b++)
+            Assert.True(first.SequenceEqual(alone.Samples.AsSpan(b * beat, beat)), $"beat {b + 1} does not sound like the first");
     }
 }

@@ -211,7 +211,7 @@ public class SynthTests
     [InlineData(1)]
     [InlineData(65536)]
     [InlineData(3 * 65536 + 123)]
-    public void Music_written_in_chunks_on_all_cores_is_the_music_written_in_one_go(int frames)
+    public void Music_written_in_chunks_over_its_left_ear_is_the_music_written_from_two_ears(int frames)
     {
         var left = new float[frames];
         var right = new float[frames];
@@ -225,6 +225,9 @@ public class SynthTests
         var whole = new short[2 * frames];
         PcmWriter.MusicStereo(left, right, 0.8f, whole);
 
-        Assert.Equal(whole, PcmWriter.MusicStereo(left, right, 0.8f));
+        var clip = new short[2 * frames];
+        left.CopyTo(PcmWriter.FloatsIn(clip));
+        PcmWriter.MusicStereoOverLeft(clip, right, 0.8f);
+        Assert.Equal(whole, clip);
     }
 }

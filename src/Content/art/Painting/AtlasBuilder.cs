@@ -27,16 +27,20 @@ public sealed partial class AtlasBuilder
 
     /// <summary>
     /// A finished picture: its packed rows (top to bottom) with the clear stretches left out
-    /// (<see cref="ClearRuns"/>), in pieces that each hold whole rows; whether its outermost pixels
-    /// are all clear, and where it lands.
+    /// (<see cref="ClearRuns"/>), in pieces that each hold whole rows, and where each row starts
+    /// (so any band of a page can be laid out on its own); whether its outermost pixels are all
+    /// clear, and where it lands.
     /// </summary>
-    private sealed record Picture(string Name, List<ArraySegment<uint>> Rows, int Width, int Height, bool BorderClear, float PivotX, float PivotY, float PixelsPerUnit);
+    private sealed record Picture(string Name, List<PixelSlabs.Piece> Pieces, RowStart[] Rows, int Width, int Height, bool BorderClear, float PivotX, float PivotY, float PixelsPerUnit);
+
+    /// <summary>Where a picture's packed row starts: the piece and the offset in it.</summary>
+    private readonly record struct RowStart(int Piece, int Offset);
 
     /// <summary>Reads row <paramref name="y"/> of a picture being added, as packed pixels.</summary>
     private delegate void RowReader(int y, Span<uint> row);
 
-    /// <summary>Values each worker gathers rows in before they go to a slab (1 MiB): a fighter frame fits at once, an arena takes a few.</summary>
-    private const int StagingLength = 256 * 1024;
+    /// <summary>Values each worker gathers rows in before they go to a slab (256 KiB): most fighter frames fit at once, an arena takes a score.</summary>
+    private const int StagingLength = 64 * 1024;
 
     [ThreadStatic] private static uint[]? _row;
     [ThreadStatic] private static uint[]? _staging;
@@ -59,29 +63,12 @@ public sealed partial class AtlasBuilder
     /// still lands in the same place; use it for frames and effects, not for interface pieces whose
     /// size matters.
     /// </summary>
-    public void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false) =>
-        Add(name, canvas, pivotX, pivotY, pixelsPerUnit, trim, dispose: false);
-
-    /// <summary>As <see cref="Add(string, PictureCanvas, float, float, float, bool)"/>, then disposes the canvas (cheaper than doing both apart).</summary>
-    internal void AddAndDispose(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim) =>
-        Add(name, canvas, pivotX, pivotY, pixelsPerUnit, trim, dispose: true);
-
-    private void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim, bool dispose)
+    public void Add(string name, PictureCanvas canvas, float pivotX, float pivotY, float pixelsPerUnit, bool trim = false)
     {
         // Trim on the float picture so only the kept rectangle is ever packed.
         var kept = !trim ? new PixelRect(0, 0, canvas.Width, canvas.Height) : canvas.PaintedBounds(TrimMargin) ?? new PixelRect(0, 0, 1, 1);
         var (keptPivotX, keptPivotY) = trim ? PivotAfterCrop(canvas.Width, canvas.Height, kept, pivotX, pivotY) : (pivotX, pivotY);
-        Picture picture;
-        if (dispose)
-        {
-            picture = Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRowAndClear(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit);
-            canvas.DisposePacked(kept);
-        }
-        else
-        {
-            picture = Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRow(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit);
-        }
-        Store(picture);
+        Store(Encode(name, kept.Width, kept.Height, (y, row) => canvas.PackRow(kept, y, row), keptPivotX, keptPivotY, pixelsPerUnit));
     }
 
     /// <summary>Adds packed premultiplied pixels (R in the lowest byte, rows top to bottom).</summary>
@@ -113,7 +100,8 @@ public sealed partial class AtlasBuilder
         var row = (_row ??= new uint[ClearRuns.MaxWidth]).AsSpan(0, width);
         var staging = _staging ??= new uint[StagingLength];
         var longestRow = ClearRuns.LongestEncoding(width);
-        var pieces = new List<ArraySegment<uint>>(1);
+        var pieces = new List<PixelSlabs.Piece>(1);
+        var starts = new RowStart[height];
         var used = 0;
         var borderClear = true;
         for (var y = 0; y < height; y++)
@@ -125,16 +113,17 @@ public sealed partial class AtlasBuilder
                 pieces.Add(ToSlab(staging.AsSpan(0, used)));
                 used = 0;
             }
+            starts[y] = new RowStart(pieces.Count, used);
             used += ClearRuns.Encode(row, staging.AsSpan(used));
         }
         pieces.Add(ToSlab(staging.AsSpan(0, used)));
-        return new Picture(name, pieces, width, height, borderClear, pivotX, pivotY, pixelsPerUnit);
+        return new Picture(name, pieces, starts, width, height, borderClear, pivotX, pivotY, pixelsPerUnit);
     }
 
-    private ArraySegment<uint> ToSlab(ReadOnlySpan<uint> values)
+    private PixelSlabs.Piece ToSlab(ReadOnlySpan<uint> values)
     {
         var piece = _slabs.Take(values.Length);
-        values.CopyTo(piece);
+        values.CopyTo(piece.Values);
         return piece;
     }
 

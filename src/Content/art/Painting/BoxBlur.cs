@@ -15,23 +15,22 @@ internal static class BoxBlur
     public const int Passes = 3;
 
     /// <summary>Blurs <paramref name="buffer"/> (rows of <paramref name="width"/> pixels of <paramref name="channels"/> floats) in place.</summary>
-    public static void Apply(float[] buffer, int width, int height, int channels, float radius)
+    public static void Apply(Span<float> buffer, int width, int height, int channels, float radius)
     {
         var r = Math.Max(1, (int)MathF.Round(radius / MathF.Sqrt(Passes)));
         var length = width * height * channels;
-        var scratch = BufferPool.Rent(length);
-        var sums = BufferPool.Rent(Math.Max(width * channels, 1));
+        using var scratchBuffer = NativeFloats.Uninitialized(length);
+        var scratch = scratchBuffer.Span;
+        var sums = new float[Math.Max(width * channels, 1)];
         for (var pass = 0; pass < Passes; pass++)
         {
             Across(buffer, scratch, width, height, channels, r);
             Down(scratch, buffer, sums, width * channels, height, r);
         }
-        BufferPool.Return(sums);
-        BufferPool.Return(scratch);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Across(float[] src, float[] dst, int width, int height, int channels, int r)
+    private static void Across(ReadOnlySpan<float> src, Span<float> dst, int width, int height, int channels, int r)
     {
         var inv = 1f / (2 * r + 1);
         var last = width - 1;
@@ -56,7 +55,7 @@ internal static class BoxBlur
 
     /// <summary>The box down every column at once: a row of running sums moved one row at a time.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Down(float[] src, float[] dst, float[] sumRow, int rowLength, int height, int r)
+    private static void Down(Span<float> src, Span<float> dst, float[] sumRow, int rowLength, int height, int r)
     {
         var inv = 1f / (2 * r + 1);
         var last = height - 1;
@@ -70,7 +69,7 @@ internal static class BoxBlur
         }
     }
 
-    private static Span<float> Row(float[] buffer, int y, int rowLength) => buffer.AsSpan(y * rowLength, rowLength);
+    private static Span<float> Row(Span<float> buffer, int y, int rowLength) => buffer.Slice(y * rowLength, rowLength);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void AddRow(Span<float> sums, ReadOnlySpan<float> row)

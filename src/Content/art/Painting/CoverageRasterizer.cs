@@ -15,7 +15,7 @@ internal sealed class CoverageRasterizer
     private readonly int _width;
     private readonly int _height;
     private readonly int _stride;
-    private readonly float[] _area;
+    private readonly NativeFloats _area;
     /// <summary>Per row, the first and last accumulation cell written since the row was last resolved (first > last: none).</summary>
     private readonly int[] _firstCell;
     private readonly int[] _lastCell;
@@ -26,7 +26,7 @@ internal sealed class CoverageRasterizer
         _width = width;
         _height = height;
         _stride = width + 2;
-        _area = BufferPool.RentClean(_stride * height);
+        _area = NativeFloats.Zeroed(_stride * height);
         _firstCell = new int[height];
         _lastCell = new int[height];
         _firstCell.AsSpan().Fill(int.MaxValue);
@@ -37,7 +37,7 @@ internal sealed class CoverageRasterizer
     /// Hands the accumulation buffer back for reuse; the rasterizer must not be used afterwards.
     /// Every outline added was resolved or discarded, so the buffer goes back all zero.
     /// </summary>
-    public void Release() => BufferPool.ReturnClean(_area);
+    public void Dispose() => _area.Dispose();
 
     /// <summary>The pixel rows and columns touched by the outlines added since the last <see cref="Begin"/>.</summary>
     public PixelBounds Bounds
@@ -125,7 +125,7 @@ internal sealed class CoverageRasterizer
         if (y0p < 0) x = Math.Clamp(x - y0p * dxdy, 0, _width);
         var yStart = Math.Max(0, (int)y0p);
         var yEnd = Math.Min(_height, (int)MathF.Ceiling(y1p));
-        var a = _area;
+        var a = _area.Span;
         var firstCell = _firstCell;
         var lastCell = _lastCell;
         for (var y = yStart; y < yEnd; y++)
@@ -185,7 +185,7 @@ internal sealed class CoverageRasterizer
         if (last < first) return (0, 0);
         var start = Math.Max(first, bounds.X0);
         var end = Math.Min(last + 1, bounds.X1);
-        var cells = _area.AsSpan(y * _stride, _stride);
+        var cells = _area.Span.Slice(y * _stride, _stride);
         var sum = 0f;
         var x = start;
         while (x < end)
@@ -222,7 +222,7 @@ internal sealed class CoverageRasterizer
             var first = _firstCell[y];
             var last = _lastCell[y];
             if (last < first) continue;
-            Array.Clear(_area, y * _stride + first, last - first + 1);
+            _area.Span.Slice(y * _stride + first, last - first + 1).Clear();
             _firstCell[y] = int.MaxValue;
             _lastCell[y] = -1;
         }

@@ -5,7 +5,7 @@ public sealed partial class PictureCanvas
 {
     private readonly Stack<ClipMask> _clips = new();
     // One canvas-sized buffer per nesting depth, kept for the canvas's life: shaded parts push a clip each.
-    private readonly List<float[]> _clipBuffers = new();
+    private readonly List<NativeFloats> _clipBuffers = new();
 
     /// <summary>Limits drawing to <paramref name="shape"/> (anti-aliased, combined with any clip already pushed) until <see cref="PopClip"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -24,7 +24,7 @@ public sealed partial class PictureCanvas
             return;
         }
         var depth = _clips.Count;
-        if (_clipBuffers.Count <= depth) _clipBuffers.Add(BufferPool.Rent(Width * Height));
+        if (_clipBuffers.Count <= depth) _clipBuffers.Add(NativeFloats.Uninitialized(Width * Height));
         var mask = new ClipMask(visible, _clipBuffers[depth]);
         var coverage = _coverageRow.AsSpan(0, bounds.Width);
         for (var y = bounds.Y0; y < bounds.Y1; y++)
@@ -56,18 +56,18 @@ public sealed partial class PictureCanvas
 
     private sealed class ClipMask
     {
-        public static readonly ClipMask Empty = new(default, Array.Empty<float>());
+        public static readonly ClipMask Empty = new(default, null);
 
         public PixelBounds Bounds { get; }
-        private readonly float[] _values;
+        private readonly NativeFloats? _values;
 
-        public ClipMask(PixelBounds bounds, float[] values)
+        public ClipMask(PixelBounds bounds, NativeFloats? values)
         {
             Bounds = bounds;
             _values = values;
         }
 
         /// <summary>The mask values of row <paramref name="y"/> from column <paramref name="x"/> on, which must lie inside <see cref="Bounds"/>.</summary>
-        public Span<float> Row(int y, int x, int count) => _values.AsSpan((y - Bounds.Y0) * Bounds.Width + x - Bounds.X0, count);
+        public Span<float> Row(int y, int x, int count) => _values!.Span.Slice((y - Bounds.Y0) * Bounds.Width + x - Bounds.X0, count);
     }
 }

@@ -24,11 +24,12 @@ public sealed partial class PictureCanvas
         ObjectDisposedException.ThrowIf(_disposed, this);
         Touch(Whole);
         var count = Width * Height;
-        var halo = BufferPool.Rent(count);
-        for (var p = 0; p < count; p++) halo[p] = Pixels[p * 4 + 3];
+        using var haloBuffer = NativeFloats.Uninitialized(count);
+        var halo = haloBuffer.Span;
+        var pixels = PixelVectors;
+        for (var p = 0; p < count; p++) halo[p] = pixels[p].W;
         BoxBlur.Apply(halo, Width, Height, 1, radius);
         var glow = Paint.Premultiply(color);
-        var pixels = PixelVectors;
         for (var p = 0; p < count; p++)
         {
             var a = MathF.Min(1f, halo[p] * strength);
@@ -36,7 +37,6 @@ public sealed partial class PictureCanvas
             var k = 1 - pixels[p].W;
             pixels[p] += glow * a * k;
         }
-        BufferPool.Return(halo);
     }
 
     /// <summary>Draws another canvas with its top-left at (<paramref name="x"/>, <paramref name="y"/>) pixels, ignoring this canvas's transform.</summary>
@@ -70,12 +70,13 @@ public sealed partial class PictureCanvas
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         var t = Paint.Premultiply(tint with { A = 1f });
+        var pixels = Pixels;
         for (var i = 0; i < Width * Height * 4; i += 4)
         {
-            var a = Pixels[i + 3];
-            Pixels[i] += (t.X * a - Pixels[i]) * amount;
-            Pixels[i + 1] += (t.Y * a - Pixels[i + 1]) * amount;
-            Pixels[i + 2] += (t.Z * a - Pixels[i + 2]) * amount;
+            var a = pixels[i + 3];
+            pixels[i] += (t.X * a - pixels[i]) * amount;
+            pixels[i + 1] += (t.Y * a - pixels[i + 1]) * amount;
+            pixels[i + 2] += (t.Z * a - pixels[i + 2]) * amount;
         }
     }
 }

@@ -18,8 +18,10 @@ public sealed partial class PictureCanvas : IDisposable
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Premultiplied RGBA floats, four per pixel, rows top to bottom; the buffer may run on past the picture's last row.</summary>
-    internal readonly float[] Pixels;
+    /// <summary>Premultiplied RGBA floats, four per pixel, rows top to bottom.</summary>
+    internal Span<float> Pixels => _pixels.Span;
+
+    private readonly NativeFloats _pixels;
 
     private readonly CoverageRasterizer _rasterizer;
     private readonly float[] _coverageRow;
@@ -38,25 +40,23 @@ public sealed partial class PictureCanvas : IDisposable
         CanvasSizeProbe.Report(width, height);
         Width = width;
         Height = height;
-        Pixels = BufferPool.RentClean(width * height * 4);
+        _pixels = NativeFloats.Zeroed(width * height * 4);
         _rasterizer = new CoverageRasterizer(width, height);
         _coverageRow = new float[width];
     }
 
     /// <summary>
-    /// Gives the canvas's pixel and coverage buffers back for reuse by later canvases of the same
-    /// size. Optional; call it when a finished picture has been handed to an <see cref="AtlasBuilder"/>
-    /// and the canvas is not drawn on or read again.
+    /// Frees the canvas's pixel, coverage and clip buffers at once (a canvas nobody disposes frees
+    /// them when it is collected). Call it when a finished picture has been handed to an
+    /// <see cref="AtlasBuilder"/> and the canvas is not drawn on or read again.
     /// </summary>
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        _rasterizer.Release();
-        for (var y = _touched.Y0; y < _touched.Y1; y++)
-            Array.Clear(Pixels, (y * Width + _touched.X0) * 4, _touched.Width * 4);
-        BufferPool.ReturnClean(Pixels);
-        foreach (var buffer in _clipBuffers) BufferPool.Return(buffer);
+        _rasterizer.Dispose();
+        _pixels.Dispose();
+        foreach (var buffer in _clipBuffers) buffer.Dispose();
         _clipBuffers.Clear();
     }
 
@@ -97,23 +97,15 @@ public sealed partial class PictureCanvas : IDisposable
     public void Clear(Color color)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var p = Paint.Premultiply(color);
         Touch(Whole);
-        for (var i = 0; i < Width * Height * 4; i += 4)
-        {
-            Pixels[i] = p.X;
-            Pixels[i + 1] = p.Y;
-            Pixels[i + 2] = p.Z;
-            Pixels[i + 3] = p.W;
-        }
+        PixelVectors.Fill(Paint.Premultiply(color));
     }
 
     /// <summary>The premultiplied colour at a pixel (x, y, z, w = r, g, b, a); transparent outside the canvas.</summary>
     public Vector4 GetPixel(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return Vector4.Zero;
-        var i = (y * Width + x) * 4;
-        return new Vector4(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        return PixelVectors[y * Width + x];
     }
 
     /// <summary>The picture as packed premultiplied bytes (R in the lowest byte), ready for a <see cref="Texture"/>.</summary>
@@ -128,7 +120,7 @@ public sealed partial class PictureCanvas : IDisposable
         var span = _touched.Width * 4;
         for (var y = _touched.Y0; y < _touched.Y1; y++)
         {
-            var (first, last) = PixelPacking.VisibleSpan(Pixels.AsSpan((y * Width + _touched.X0) * 4, span));
+            var (first, last) = PixelPacking.VisibleSpan(Pixels.Slice((y * Width + _touched.X0) * 4, span));
             if (first < 0) continue;
             minX = Math.Min(minX, _touched.X0 + first);
             maxX = Math.Max(maxX, _touched.X0 + last);
@@ -156,38 +148,17 @@ public sealed partial class PictureCanvas : IDisposable
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         for (var y = 0; y < region.Height; y++)
-            PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), target.Slice(y * region.Width, region.Width));
+            PixelPacking.PackRow(Pixels.Slice(((region.Y + y) * Width + region.X) * 4, region.Width * 4), target.Slice(y * region.Width, region.Width));
     }
 
     /// <summary>Writes the packed premultiplied bytes of row <paramref name="y"/> of <paramref name="region"/> to <paramref name="target"/>.</summary>
     internal void PackRow(PixelRect region, int y, Span<uint> target)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        PixelPacking.PackRow(Pixels.AsSpan(((region.Y + y) * Width + region.X) * 4, region.Width * 4), target[..region.Width]);
+        PixelPacking.PackRow(Pixels.Slice(((region.Y + y) * Width + region.X) * 4, region.Width * 4), target[..region.Width]);
     }
 
-    /// <summary>
-    /// As <see cref="PackRow"/>, then clears the canvas row just read while it is still in the
-    /// processor's cache; the canvas is only good for <see cref="DisposePacked"/> afterwards.
-    /// </summary>
-    internal void PackRowAndClear(PixelRect region, int y, Span<uint> target)
-    {
-        PackRow(region, y, target);
-        var row = region.Y + y;
-        if (row >= _touched.Y0 && row < _touched.Y1) Array.Clear(Pixels, (row * Width + _touched.X0) * 4, _touched.Width * 4);
-    }
-
-    /// <summary>Disposes a canvas whose rows of <paramref name="region"/> were all read by <see cref="PackRowAndClear"/>, clearing only the painted rows left.</summary>
-    internal void DisposePacked(PixelRect region)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        for (var y = _touched.Y0; y < _touched.Y1; y++)
-            if (y < region.Y || y >= region.Y + region.Height) Array.Clear(Pixels, (y * Width + _touched.X0) * 4, _touched.Width * 4);
-        _touched = default;
-        Dispose();
-    }
-
-    private Span<Vector4> PixelVectors => MemoryMarshal.Cast<float, Vector4>(Pixels.AsSpan(0, Width * Height * 4));
+    private Span<Vector4> PixelVectors => MemoryMarshal.Cast<float, Vector4>(Pixels);
 
     /// <summary>The pixels drawing may have changed so far; everything outside is still transparent black.</summary>
     private PixelBounds _touched;

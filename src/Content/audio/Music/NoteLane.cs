@@ -7,8 +7,8 @@ namespace Brawler.Content.Audio.Music;
 internal readonly record struct NoteEvent(int Start, int Gate, int Pitch, float Velocity);
 
 /// <summary>
-/// A share of one part's notes with its own voices and buffer. A busy part is dealt out over
-/// several lanes so its notes render on several threads at once; the part adds the lanes up. A
+/// A share of one part's notes with its own voices. A busy part is dealt out over several lanes
+/// so its notes render on several threads at once; the part adds the lanes up. A
 /// lane renders a batch of segments at a time, each segment exactly as if it were rendered alone
 /// (a segment's voices are added up in an order that depends on where segments start, so the
 /// segment length is part of the sound).
@@ -19,8 +19,6 @@ internal sealed class NoteLane(NoteCache notes, NoteEvent[] events, int segmentS
     private readonly bool[] _soundingAfter = new bool[segmentsPerBatch];
     private int _next;
 
-    public float[] Buffer { get; } = new float[segmentSamples * segmentsPerBatch];
-
     /// <summary>Seconds of gated notes, to start the busiest lanes first.</summary>
     public double Weight { get; } = events.Sum(e => (double)e.Gate) / AudioFormat.SampleRate;
 
@@ -30,12 +28,13 @@ internal sealed class NoteLane(NoteCache notes, NoteEvent[] events, int segmentS
     /// <summary>Whether any of the lane's notes was still to come or sounding after segment <paramref name="segment"/> of the last batch.</summary>
     public bool SoundingAfter(int segment) => _soundingAfter[segment];
 
-    /// <summary>Renders <paramref name="n"/> samples from <paramref name="position"/> into <see cref="Buffer"/>, a segment at a time.</summary>
-    public void Render(int position, int n)
+    /// <summary>Renders <c>into.Length</c> samples from <paramref name="position"/> over <paramref name="into"/>, a segment at a time.</summary>
+    public void Render(int position, Span<float> into)
     {
+        var n = into.Length;
         for (var (segment, from) = (0, 0); from < n; segment++, from += segmentSamples)
         {
-            RenderSegment(position + from, Buffer.AsSpan(from, Math.Min(segmentSamples, n - from)));
+            RenderSegment(position + from, into.Slice(from, Math.Min(segmentSamples, n - from)));
             _soundingAfter[segment] = Sounding;
         }
     }
@@ -54,7 +53,7 @@ internal sealed class NoteLane(NoteCache notes, NoteEvent[] events, int segmentS
         while (_next < events.Length && events[_next].Start < position + n)
         {
             var e = events[_next++];
-            var voice = new RecordedVoice(notes.Get(e.Pitch, e.Gate, e.Velocity));
+            var voice = notes.Get(e.Pitch, e.Gate, e.Velocity).Play();
             if (voice.Render(block[(e.Start - position)..])) _voices.Add(voice);
         }
         Sounding = _voices.Count > 0 || _next < events.Length;

@@ -19,6 +19,8 @@ internal sealed class PartPlayer
     private readonly NoteEvent[] _events;
     private readonly Echo? _echo;
     private readonly float[][] _slots;
+    /// <summary>Where each lane but the first renders; the first renders straight into the slot being gathered.</summary>
+    private readonly float[][] _laneBuffers;
     private readonly bool[][] _soundingIn;
     private readonly int _segmentSamples;
     private readonly float _toLeft, _toRight, _toReverb;
@@ -37,7 +39,7 @@ internal sealed class PartPlayer
             .Where(e => e.Start >= 0)
             .OrderBy(e => e.Start)
             .ToArray();
-        var notes = _notes = new NoteCache(part.Instrument, seed);
+        var notes = _notes = new NoteCache(part.Instrument, seed, events);
         _events = events;
         var soundingSeconds = events.Sum(e => e.Gate / (double)AudioFormat.SampleRate + TypicalReleaseSeconds);
         var laneCount = Math.Clamp((int)Math.Ceiling(soundingSeconds / LaneSeconds), 1, MaxLanes);
@@ -49,7 +51,9 @@ internal sealed class PartPlayer
             EchoDelay = (int)Math.Round(part.EchoBeats * song.SamplesPerBeat);
             _echo = new Echo(EchoDelay, part.EchoFeedback, part.EchoMix);
         }
-        _slots = [new float[segmentSamples * segmentsPerBatch], new float[segmentSamples * segmentsPerBatch]];
+        var batch = segmentSamples * segmentsPerBatch;
+        _slots = [SongMemory.Buffer(batch), SongMemory.Buffer(batch)];
+        _laneBuffers = Lanes.Select((_, lane) => lane == 0 ? [] : SongMemory.Buffer(batch)).ToArray();
         _soundingIn = [new bool[segmentsPerBatch], new bool[segmentsPerBatch]];
         var angle = (Math.Clamp(part.Pan, -1f, 1f) + 1f) * MathF.PI / 4f;
         _toLeft = MathF.Cos(angle) * MathF.Sqrt(2f) * part.Gain;
@@ -59,6 +63,22 @@ internal sealed class PartPlayer
 
     public IReadOnlyList<NoteLane> Lanes { get; }
 
+    /// <summary>Seconds of gated notes over the part's lanes, to start the busiest parts first.</summary>
+    public double Weight => Lanes.Sum(l => l.Weight);
+
+    /// <summary>
+    /// Renders the part's lanes over <paramref name="n"/> samples from <paramref name="start"/> (side by
+    /// side when there are several) and gathers them into <paramref name="slot"/>. Each part gathers
+    /// as soon as its own lanes are done, without waiting for the other parts' lanes.
+    /// </summary>
+    public void Produce(int start, int n, int slot)
+    {
+        var block = _slots[slot];
+        if (Lanes.Count == 1) Lanes[0].Render(start, block.AsSpan(0, n));
+        else Parallel.For(0, Lanes.Count, lane => Lanes[lane].Render(start, (lane == 0 ? block : _laneBuffers[lane]).AsSpan(0, n)));
+        Gather(n, slot);
+    }
+
     /// <summary>
     /// The part's distinct notes, each a piece of work that records it into the part's cache, so a
     /// song can record all its notes side by side, ahead of playing them (the recordings are the same
@@ -67,18 +87,24 @@ internal sealed class PartPlayer
     public IEnumerable<NoteRecording> Recordings() =>
         _events.DistinctBy(e => (e.Pitch, e.Gate, e.Velocity)).Select(e => new NoteRecording(_notes, e));
 
+    /// <summary>Gives back the part's buffers and what its recordings still hold, once the song is rendered.</summary>
+    public void Release()
+    {
+        _notes.ReleaseAll();
+        foreach (var buffer in _slots.Concat(_laneBuffers.Skip(1))) SongMemory.Return(buffer);
+    }
+
     /// <summary>Samples between an echo and its source, or 0 without echo.</summary>
     public int EchoDelay { get; }
 
     /// <summary>
-    /// Adds up the lanes' last render of <paramref name="n"/> samples into buffer <paramref name="slot"/>
-    /// (0 or 1, so one batch can be mixed while the next is gathered) and runs it through the echo.
+    /// Adds the other lanes' last render of <paramref name="n"/> samples onto the first's in buffer
+    /// <paramref name="slot"/> (0 or 1, so one batch can be mixed while the next is gathered) and runs it through the echo.
     /// </summary>
-    public void Gather(int n, int slot)
+    private void Gather(int n, int slot)
     {
         var block = _slots[slot].AsSpan(0, n);
-        Lanes[0].Buffer.AsSpan(0, n).CopyTo(block);
-        for (var lane = 1; lane < Lanes.Count; lane++) SpanMath.Add(block, Lanes[lane].Buffer.AsSpan(0, n));
+        for (var lane = 1; lane < Lanes.Count; lane++) SpanMath.Add(block, _laneBuffers[lane].AsSpan(0, n));
         _echo?.Process(block);
         for (var segment = 0; segment * _segmentSamples < n; segment++)
         {

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Brawler.Content.Audio.Synth;
 
@@ -44,22 +45,44 @@ public static class PcmWriter
     }
 
     /// <summary>
-    /// Music: <paramref name="gain"/>, then the music's lower knee, so no sample passes
-    /// <see cref="MusicCeiling"/>. Each sample stands alone, so a long piece is written in chunks on all cores.
+    /// The left ear held as floats in the room of the stereo PCM <paramref name="pcm"/> will hold
+    /// (a float takes the room of one frame), for <see cref="MusicStereoOverLeft"/> to write over.
     /// </summary>
-    public static short[] MusicStereo(float[] left, float[] right, float gain)
+    public static Span<float> FloatsIn(short[] pcm) => MemoryMarshal.Cast<short, float>(pcm.AsSpan());
+
+    /// <summary>
+    /// Music: <paramref name="gain"/>, then the music's lower knee, so no sample passes
+    /// <see cref="MusicCeiling"/>. The left ear is read from <paramref name="pcm"/> itself
+    /// (<see cref="FloatsIn"/>) and each frame is written over the float it was made from. Each
+    /// sample stands alone, so a long piece is written in chunks on all cores.
+    /// </summary>
+    public static void MusicStereoOverLeft(short[] pcm, float[] right, float gain)
     {
-        if (left.Length != right.Length) throw new ArgumentException("both ears must have the same length");
-        var pcm = new short[left.Length * 2];
-        Parallel.For(0, (left.Length + MusicChunk - 1) / MusicChunk, chunk =>
+        var frames = pcm.Length / 2;
+        if (right.Length < frames) throw new ArgumentException("the right ear is shorter than the clip");
+        Parallel.For(0, (frames + MusicChunk - 1) / MusicChunk, chunk =>
         {
             var from = chunk * MusicChunk;
-            MusicStereo(left.AsSpan(from, Math.Min(MusicChunk, left.Length - from)), right.AsSpan(from), gain, pcm.AsSpan(2 * from));
+            var n = Math.Min(MusicChunk, frames - from);
+            MusicStereoOverLeft(pcm.AsSpan(2 * from, 2 * n), right.AsSpan(from, n), gain);
         });
-        return pcm;
     }
 
-    /// <summary>As <see cref="MusicStereo(float[], float[], float)"/>, on this thread, into <paramref name="pcm"/> (two samples a frame).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void MusicStereoOverLeft(Span<short> pcm, ReadOnlySpan<float> right, float gain)
+    {
+        var left = MemoryMarshal.Cast<short, float>(pcm);
+        for (var i = 0; i < left.Length; i++)
+        {
+            // Frame i lies exactly where left[i] does: read it before writing over it.
+            var l = left[i];
+            var r = right[i];
+            pcm[2 * i] = MusicShort(l * gain);
+            pcm[2 * i + 1] = MusicShort(r * gain);
+        }
+    }
+
+    /// <summary>As <see cref="MusicStereoOverLeft(short[], float[], float)"/>, from two ears of floats into <paramref name="pcm"/> (two samples a frame).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void MusicStereo(ReadOnlySpan<float> left, ReadOnlySpan<float> right, float gain, Span<short> pcm)
     {
