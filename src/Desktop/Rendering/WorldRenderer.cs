@@ -8,7 +8,8 @@ namespace Brawler.Desktop.Rendering;
 /// <summary>
 /// Draws the world's sprite renderers through the main camera into an open sprite batch, in
 /// the engine's draw order. Consecutive sprites of one atlas share a batch; sprites wholly
-/// off screen are skipped.
+/// off screen are skipped. Opaque sprites are drawn without blending, in batches of their own.
+/// The caller opens the batch with <see cref="BatchSettings.Begin"/> and finds it so again after.
 /// </summary>
 public sealed class WorldRenderer(TextureCache textures)
 {
@@ -29,6 +30,7 @@ public sealed class WorldRenderer(TextureCache textures)
         var ppu = camera.PixelsPerUnit;
         Brawler.Engine.Rendering.Texture? lastTexture = null;
         Texture2D? lastGpu = null;
+        var drawingOpaque = false;
 
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -47,6 +49,15 @@ public sealed class WorldRenderer(TextureCache textures)
                 lastTexture = sprite.Texture;
                 lastGpu = textures.Get(lastTexture);
             }
+            // Opaque pictures drawn whole go in a batch of their own without blending; the order stays the engine's.
+            var opaque = sprite.Opaque && r.Color.A >= 1f;
+            if (opaque != drawingOpaque)
+            {
+                batch.End();
+                if (opaque) BatchSettings.BeginOpaque(batch);
+                else BatchSettings.Begin(batch);
+                drawingOpaque = opaque;
+            }
             var region = sprite.Region;
             batch.Draw(
                 lastGpu,
@@ -59,6 +70,11 @@ public sealed class WorldRenderer(TextureCache textures)
                 p.Effects,
                 0f);
             SpritesDrawn++;
+        }
+        if (drawingOpaque)
+        {
+            batch.End();
+            BatchSettings.Begin(batch);
         }
     }
 }

@@ -16,6 +16,9 @@ public sealed class Sprite
     public float PivotY { get; }
     public float PixelsPerUnit { get; }
 
+    /// <summary>True when every pixel of the region has full alpha, so it may be drawn without blending.</summary>
+    public bool Opaque { get; init; }
+
     public Sprite(string name, Texture texture, PixelRect region, float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = 100f)
     {
         if (region.X < 0 || region.Y < 0 || region.Width <= 0 || region.Height <= 0 ||

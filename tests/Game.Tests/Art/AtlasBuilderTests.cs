@@ -61,6 +61,20 @@ public class AtlasBuilderTests
         }
     }
 
+    [Theory]
+    [InlineData(255, true)]
+    [InlineData(254, false)]
+    [InlineData(128, false)]
+    [InlineData(0, false)]
+    public void A_picture_is_opaque_only_when_every_pixel_has_full_alpha(int cornerAlpha, bool opaque)
+    {
+        var pixels = Enumerable.Repeat(Texture.Pack(40, 90, 200, 255), 12 * 8).ToArray();
+        pixels[^1] = Texture.Pack(0, 0, 0, (byte)cornerAlpha);
+        var builder = new AtlasBuilder("test");
+        builder.Add("backdrop", pixels, 12, 8, 0.5f, 0.5f, 100);
+        Assert.Equal(opaque, builder.Build()["backdrop"].Opaque);
+    }
+
     [Fact]
     public void Trimming_keeps_the_pivot_on_the_same_painted_pixel()
     {

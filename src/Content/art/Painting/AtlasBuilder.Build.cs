@@ -47,7 +47,7 @@ public sealed partial class AtlasBuilder
         for (var i = 0; i < pictures.Count; i++)
         {
             var picture = pictures[i];
-            sprites[picture.Name] = new Sprite(picture.Name, textures[placements[i].Page], regions[i], picture.PivotX, picture.PivotY, picture.PixelsPerUnit);
+            sprites[picture.Name] = new Sprite(picture.Name, textures[placements[i].Page], regions[i], picture.PivotX, picture.PivotY, picture.PixelsPerUnit) { Opaque = picture.Opaque };
         }
         if (release) Release();
         return new AtlasSet(textures, sprites);

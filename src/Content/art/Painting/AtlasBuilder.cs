@@ -31,7 +31,7 @@ public sealed partial class AtlasBuilder
     /// (so any band of a page can be laid out on its own); whether its outermost pixels are all
     /// clear, and where it lands.
     /// </summary>
-    private sealed record Picture(string Name, List<PixelSlabs.Piece> Pieces, RowStart[] Rows, int Width, int Height, bool BorderClear, float PivotX, float PivotY, float PixelsPerUnit);
+    private sealed record Picture(string Name, List<PixelSlabs.Piece> Pieces, RowStart[] Rows, int Width, int Height, bool BorderClear, bool Opaque, float PivotX, float PivotY, float PixelsPerUnit);
 
     /// <summary>Where a picture's packed row starts: the piece and the offset in it.</summary>
     private readonly record struct RowStart(int Piece, int Offset);
@@ -104,10 +104,12 @@ public sealed partial class AtlasBuilder
         var starts = new RowStart[height];
         var used = 0;
         var borderClear = true;
+        var opaque = true;
         for (var y = 0; y < height; y++)
         {
             read(y, row);
             borderClear &= y == 0 || y == height - 1 ? !row.ContainsAnyExcept(0u) : row[0] == 0 && row[^1] == 0;
+            opaque = opaque && IsOpaque(row);
             if (used + longestRow > staging.Length)
             {
                 pieces.Add(ToSlab(staging.AsSpan(0, used)));
@@ -117,8 +119,19 @@ public sealed partial class AtlasBuilder
             used += ClearRuns.Encode(row, staging.AsSpan(used));
         }
         pieces.Add(ToSlab(staging.AsSpan(0, used)));
-        return new Picture(name, pieces, starts, width, height, borderClear, pivotX, pivotY, pixelsPerUnit);
+        return new Picture(name, pieces, starts, width, height, borderClear, opaque, pivotX, pivotY, pixelsPerUnit);
     }
+
+    /// <summary>Whether every pixel of <paramref name="row"/> has full alpha (the highest byte).</summary>
+    private static bool IsOpaque(ReadOnlySpan<uint> row)
+    {
+        foreach (var pixel in row)
+            if (pixel < OpaqueAlpha) return false;
+        return true;
+    }
+
+    /// <summary>The smallest packed pixel with full alpha: alpha sits in the highest byte.</summary>
+    private const uint OpaqueAlpha = 0xFF000000u;
 
     private PixelSlabs.Piece ToSlab(ReadOnlySpan<uint> values)
     {
