@@ -25,6 +25,7 @@ public static class DesktopBattleBench
     public static void Run(TextWriter output, int boss, int seed, int warmup)
     {
         OffscreenDriver.UseUnlessSet();
+        SoftwareRasterizer.LimitThreads();
         output.WriteLine($"battle frame (desktop, 1280x720, autoplay against {2001 + boss}, from frame {warmup})");
         using var game = new BenchGame(boss, warmup);
         game.Run();
@@ -60,12 +61,14 @@ public static class DesktopBattleBench
         {
             _boss = boss;
             _warmup = warmup;
-            _ = new GraphicsDeviceManager(this)
+            var graphics = new GraphicsDeviceManager(this)
             {
                 PreferredBackBufferWidth = Width,
                 PreferredBackBufferHeight = Height,
                 SynchronizeWithVerticalRetrace = false,
             };
+            // The game's own back buffer, so the figures are the game's.
+            BackBuffer.Configure(graphics);
             IsFixedTimeStep = false;
         }
 

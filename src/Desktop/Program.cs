@@ -61,6 +61,8 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 AppDomain.CurrentDomain.UnhandledException += (_, e) => session.OnUnhandledException(e.ExceptionObject);
 if (options.Headless) return HeadlessRunner.Run(session, Console.Out);
+// Before the background jobs below start, so none reads the environment while it changes.
+Brawler.Desktop.Rendering.SoftwareRasterizer.LimitThreads();
 // Making the window keeps the main thread waiting on the display a good while: meanwhile the
 // font is found, the icon painted and the content listed, so the first frame need not wait for them.
 Brawler.Desktop.Fonts.FontLocator.FindInBackground();

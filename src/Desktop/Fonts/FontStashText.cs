@@ -45,11 +45,14 @@ public sealed class FontStashText : ITextDrawer, IDisposable
     public FontStashText(GraphicsDevice device, string fontFile)
     {
         _noDrawing = new NoDrawing(device);
+        _atlas = BlankBgraAtlas(device);
         _fonts = new FontSystem(new FontSystemSettings
         {
             TextureWidth = AtlasSize,
             TextureHeight = AtlasSize,
             PremultiplyAlpha = true,
+            ExistingTexture = _atlas,
+            ExistingTextureUsedSpace = Microsoft.Xna.Framework.Rectangle.Empty,
         });
         _fonts.AddFont(File.ReadAllBytes(fontFile));
         Source = fontFile;
@@ -138,7 +141,29 @@ public sealed class FontStashText : ITextDrawer, IDisposable
         return all.Select(c => c + all).ToArray();
     }
 
-    public void Dispose() => _fonts.Dispose();
+    /// <summary>
+    /// The glyph atlas, laid out as BGRA so text stays on the software rasteriser's fast path with
+    /// the rest of the frame (<see cref="Rendering.BgraStorage"/>), and cleared, as glyphs are
+    /// sampled smoothly and read a little past their edges.
+    /// </summary>
+    private static Texture2D BlankBgraAtlas(GraphicsDevice device)
+    {
+        var atlas = new Texture2D(device, AtlasSize, AtlasSize, false, SurfaceFormat.Color);
+        Rendering.BgraStorage.TryApply(atlas);
+        var band = new uint[AtlasSize * ClearRows];
+        for (var top = 0; top < AtlasSize; top += ClearRows)
+            atlas.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, top, AtlasSize, ClearRows), band, 0, band.Length);
+        return atlas;
+    }
+
+    private const int ClearRows = 64;
+    private readonly Texture2D _atlas;
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _atlas.Dispose();
+    }
 
     /// <summary>Takes FontStashSharp's glyph quads and draws none: glyphs painted into the atlas ahead of need.</summary>
     private sealed class NoDrawing(GraphicsDevice device) : IFontStashRenderer

@@ -64,6 +64,7 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             IsFullScreen = false,
         };
+        BackBuffer.Configure(_graphics);
         IsFixedTimeStep = OffscreenVideo.IsActive;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / OffscreenVideo.FramesPerSecond);
         IsMouseVisible = true;

@@ -175,6 +175,7 @@ public sealed class CanvasDrawer(GraphicsDevice device, TextureCache textures, I
     private static Texture2D WhiteTexel(GraphicsDevice device)
     {
         var t = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        BgraStorage.TryApply(t);
         t.SetData(new[] { XnaColor.White });
         return t;
     }

@@ -68,6 +68,7 @@ public sealed class FrameRenderer : IDisposable
         {
             _target?.Dispose();
             _target = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            BgraStorage.TryApply(_target);
         }
         _device.SetRenderTarget(_target);
     }

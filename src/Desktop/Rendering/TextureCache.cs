@@ -92,7 +92,9 @@ public sealed class TextureCache : IDisposable
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry(new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color), texture.Version - 1);
+            var gpu = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+            BgraStorage.TryApply(gpu);
+            entry = new Entry(gpu, texture.Version - 1);
             _entries.Add(texture, entry);
         }
         return entry;

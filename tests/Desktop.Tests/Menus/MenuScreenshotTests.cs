@@ -50,16 +50,26 @@ public class MenuScreenshotTests
 
         var changed = Differing(shots[0], shots[1], (0, 0, 1280, 720));
         Assert.True(changed > 2000, $"only {changed} pixels changed in a second");
-        // The Exit button: petals blow behind it, nothing moves on it.
-        Assert.Equal(0, Differing(shots[0], shots[1], (530, 512, 750, 568)));
+        // The Exit button: petals blow behind it, nothing moves on it. Mesa draws each 64-pixel tile
+        // on its fast 2D path or on its exact one depending on what else the tile holds (a petal
+        // passing by), which can move a colour by a level or three; a petal or a glint on the
+        // button would change it by far more.
+        Assert.Equal(0, Differing(shots[0], shots[1], (530, 512, 750, 568), SameColourWithin));
     }
 
-    private static int Differing(PngImage a, PngImage b, (int X0, int Y0, int X1, int Y1) region)
+    /// <summary>Channel levels (of 255) two draws of one unchanged picture may differ by.</summary>
+    private const int SameColourWithin = 8;
+
+    private static int Differing(PngImage a, PngImage b, (int X0, int Y0, int X1, int Y1) region, int within = 0)
     {
         var n = 0;
         for (var y = region.Y0; y < region.Y1; y++)
         for (var x = region.X0; x < region.X1; x++)
-            if (a[x, y] != b[x, y]) n++;
+        {
+            var (ar, ag, ab, aa) = a[x, y];
+            var (br, bg, bb, ba) = b[x, y];
+            if (Math.Abs(ar - br) > within || Math.Abs(ag - bg) > within || Math.Abs(ab - bb) > within || Math.Abs(aa - ba) > within) n++;
+        }
         return n;
     }
 
