@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Brawler.Content.Audio.Effects;
 using Brawler.Content.Audio.Music;
+using Brawler.Content.Audio.Synth;
 using Brawler.Engine.Audio;
 using Brawler.Engine.Resources;
 
@@ -92,6 +93,7 @@ public sealed class AudioCatalogue
         var options = new ParallelOptions { CancellationToken = cancel, MaxDegreeOfParallelism = Environment.ProcessorCount };
         Parallel.ForEach(Partitioner.Create(effects, EnumerablePartitionerOptions.NoBuffering), options, Make);
         Task.WaitAll(songs, cancel);
+        PcmWriter.LetScratchGo();
         progress?.Invoke(1f);
         return new AudioCatalogue(jobs.Select((j, i) => (j.Path, made[i])).ToList());
     }

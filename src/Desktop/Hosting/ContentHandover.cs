@@ -14,8 +14,9 @@ namespace Brawler.Desktop.Hosting;
 /// sound device, which keeps its own copies, drops the CPU copies of sounds and pictures (the painted
 /// pages are kept packed and reach the GPU as they are first drawn), and gives the memory
 /// generation used back to the system. The window owns its process, so nothing else needs those
-/// copies. It happens on the game thread, a piece a frame from the first frame that finds a set
-/// done, so the menu, already showing when the rest is done, only stutters rather than freezes.
+/// copies; running silent, nothing ever reads the samples, so they are simply dropped. It happens on
+/// the game thread, a piece a frame from the first frame that finds a set done, so the menu, already
+/// showing when the rest is done, only stutters rather than freezes.
 /// </summary>
 public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
 {
@@ -28,6 +29,8 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
     /// <summary>True once everything has been handed over.</summary>
     public bool IsDone => _next is null && _pieces.Count == 0;
 
+    private MonoGameAudio? Device => (audio as MasteredOutput)?.Device as MonoGameAudio ?? audio as MonoGameAudio;
+
     /// <summary>Call once per frame; does one piece of the handover of each set once it is made.</summary>
     public void Update()
     {
@@ -39,28 +42,37 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
             return;
         }
         if (_next is not { } stage || !ContentWarmup.Start(stage).IsCompleted) return;
-        _next = stage == ContentStage.Menu ? ContentStage.Rest : null;
-        Plan(stage);
+        // A battle opened straight away finds both sets made in its first frame: they go over together.
+        var last = stage == ContentStage.Rest || ContentWarmup.Start(ContentStage.Rest).IsCompleted;
+        _next = last ? null : ContentStage.Rest;
+        Plan(last && stage == ContentStage.Menu ? [ContentStage.Menu, ContentStage.Rest] : [stage]);
         if (_pieces.TryDequeue(out piece)) piece();
     }
 
     /// <summary>
-    /// Generation's garbage goes first, so the sounds' copies on their way to the device never stand
-    /// beside it. The big arrays are not moved (that would copy what is kept and need room for
-    /// both); the space they leave is given back to the system at once. The small menu set needs
-    /// no collection.
+    /// The first piece runs in the frame that finds the sets made, before their pictures are first
+    /// drawn: once nothing more is being made, generation's garbage goes there, so it never stands
+    /// beside the textures going up nor beside the sounds' copies on their way to the device. The
+    /// big arrays are not moved (that would copy what is kept and need room for both); the space
+    /// they leave is given back to the system at once. The small menu set needs no collection.
     /// </summary>
-    private void Plan(ContentStage stage)
+    private void Plan(ContentStage[] stages)
     {
-        var art = ArtLibrary.StageAsync(stage, ContentDetail.Full).GetAwaiter().GetResult();
-        var sounds = AudioAssets.StageAsync(stage, ContentDetail.Full).GetAwaiter().GetResult();
-        var rest = stage == ContentStage.Rest;
-        // A packed page only drops any CPU copy read back from it: nothing is uploaded here.
-        _pieces.Enqueue(() => KeepTextures(art.Textures));
-        if (rest) _pieces.Enqueue(Collect);
+        var art = stages.SelectMany(s => ArtLibrary.StageAsync(s, ContentDetail.Full).GetAwaiter().GetResult().Textures).ToList();
+        var sounds = stages.SelectMany(s => AudioAssets.StageAsync(s, ContentDetail.Full).GetAwaiter().GetResult().Clips).Select(c => c.Clip).ToList();
+        var last = stages[^1] == ContentStage.Rest;
+        var device = Device;
+        _pieces.Enqueue(() =>
+        {
+            // A packed page only drops any CPU copy read back from it: nothing is uploaded here.
+            KeepTextures(art);
+            if (audio is HeadlessAudio) DropSamples(sounds);
+            if (last) GiveMemoryBack();
+        });
+        if (device is null) return;
         _pieces.Enqueue(() => LearnPeaks(sounds));
-        foreach (var (_, clip) in sounds.Clips) _pieces.Enqueue(() => KeepSound(clip));
-        if (rest) _pieces.Enqueue(GiveMemoryBack);
+        foreach (var clip in sounds) _pieces.Enqueue(() => KeepSound(device, clip));
+        if (last) _pieces.Enqueue(GiveMemoryBack);
     }
 
     private void KeepTextures(IReadOnlyList<Texture> pages)
@@ -69,11 +81,16 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
     }
 
     /// <summary>The master stage reads every clip's peaks while the samples are still here.</summary>
-    private void LearnPeaks(AudioCatalogue catalogue) => (audio as MasteredOutput)?.LearnPeaks(catalogue.Clips.Select(c => c.Clip));
+    private void LearnPeaks(IEnumerable<AudioClip> clips) => (audio as MasteredOutput)?.LearnPeaks(clips);
 
-    private void KeepSound(AudioClip clip)
+    /// <summary>Running silent (muted, or no sound device) a clip is played by name only: its samples are never read.</summary>
+    private static void DropSamples(IEnumerable<AudioClip> clips)
     {
-        if (((audio as MasteredOutput)?.Device ?? audio) is not MonoGameAudio device) return;
+        foreach (var clip in clips) clip.ReleaseSamples();
+    }
+
+    private static void KeepSound(MonoGameAudio device, AudioClip clip)
+    {
         var big = clip.Samples.Length > BigClipSamples;
         device.Keep(clip);
         // A long piece of music is copied on its way to the device; that copy and the samples go at once.

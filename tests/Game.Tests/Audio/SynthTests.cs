@@ -207,6 +207,34 @@ public class SynthTests
         Assert.Equal(0.1, Loudness.ActiveRms(samples), 2);
     }
 
+    [Fact]
+    public void Loudness_normalising_gives_the_same_clip_whatever_was_normalised_before_it()
+    {
+        static float[] Clip(int length, float level)
+        {
+            var osc = new Oscillator();
+            var samples = new float[length];
+            for (var i = 0; i < length; i++) samples[i] = osc.Saw(330f) * level;
+            return samples;
+        }
+        var alone = Clip(Rate, 0.02f);
+        PcmWriter.NormaliseLoudness(alone, 0.2f);
+        // A short clip, a long one and a loud one in turn (the kneed copies are lent from one to the next), then after they are let go.
+        foreach (var (length, level) in new[] { (Rate / 10, 0.5f), (2 * Rate, 0.01f), (Rate / 3, 0.9f) })
+        {
+            var other = Clip(length, level);
+            PcmWriter.NormaliseLoudness(other, 0.2f);
+            Assert.Equal(0.2, Loudness.ActiveRms(other), 2);
+            var again = Clip(Rate, 0.02f);
+            PcmWriter.NormaliseLoudness(again, 0.2f);
+            Assert.Equal(alone, again);
+        }
+        PcmWriter.LetScratchGo();
+        var afterwards = Clip(Rate, 0.02f);
+        PcmWriter.NormaliseLoudness(afterwards, 0.2f);
+        Assert.Equal(alone, afterwards);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(65536)]

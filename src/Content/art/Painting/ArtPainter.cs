@@ -64,6 +64,8 @@ public static class ArtPainter
         warmUp.GetAwaiter().GetResult();
         PixelSlabs.Trim();
         NativeFloats.Trim();
+        AtlasBuilder.LetScratchGo();
+        PackedPage.LetScratchGo();
         progress?.Invoke(1f);
         return new ArtSet(sprites, textures);
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Brawler.Engine.Rendering;
 
@@ -42,8 +43,18 @@ public sealed partial class AtlasBuilder
     /// <summary>Values each worker gathers rows in before they go to a slab (256 KiB): most fighter frames fit at once, an arena takes a score.</summary>
     private const int StagingLength = 64 * 1024;
 
-    [ThreadStatic] private static uint[]? _row;
-    [ThreadStatic] private static uint[]? _staging;
+    /// <summary>
+    /// A worker's row and staging buffers, borrowed for one picture at a time and let go by
+    /// <see cref="LetScratchGo"/> once painting is over: kept per thread, they stayed alive on the
+    /// idle pool threads for the rest of the run.
+    /// </summary>
+    private sealed class Scratch
+    {
+        public readonly uint[] Row = new uint[ClearRuns.MaxWidth];
+        public readonly uint[] Staging = new uint[StagingLength];
+    }
+
+    private static readonly ConcurrentBag<Scratch> FreeScratch = new();
 
     public AtlasBuilder(string name, int pageSize = DefaultPageSize)
     {
@@ -97,8 +108,21 @@ public sealed partial class AtlasBuilder
     private Picture Encode(string name, int width, int height, RowReader read, float pivotX, float pivotY, float pixelsPerUnit)
     {
         if (width > ClearRuns.MaxWidth) throw new ArgumentException($"picture '{name}' is {width} pixels wide, more than {ClearRuns.MaxWidth}");
-        var row = (_row ??= new uint[ClearRuns.MaxWidth]).AsSpan(0, width);
-        var staging = _staging ??= new uint[StagingLength];
+        var scratch = FreeScratch.TryTake(out var free) ? free : new Scratch();
+        try
+        {
+            return Encode(name, width, height, read, pivotX, pivotY, pixelsPerUnit, scratch);
+        }
+        finally
+        {
+            FreeScratch.Add(scratch);
+        }
+    }
+
+    private Picture Encode(string name, int width, int height, RowReader read, float pivotX, float pivotY, float pixelsPerUnit, Scratch scratch)
+    {
+        var row = scratch.Row.AsSpan(0, width);
+        var staging = scratch.Staging;
         var longestRow = ClearRuns.LongestEncoding(width);
         var pieces = new List<PixelSlabs.Piece>(1);
         var starts = new RowStart[height];
@@ -132,6 +156,12 @@ public sealed partial class AtlasBuilder
 
     /// <summary>The smallest packed pixel with full alpha: alpha sits in the highest byte.</summary>
     private const uint OpaqueAlpha = 0xFF000000u;
+
+    /// <summary>Drops the workers' idle row and staging buffers, for the collector to free; called once painting is over.</summary>
+    internal static void LetScratchGo()
+    {
+        while (FreeScratch.TryTake(out _)) { }
+    }
 
     private PixelSlabs.Piece ToSlab(ReadOnlySpan<uint> values)
     {

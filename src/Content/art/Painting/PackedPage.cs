@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
 using Brawler.Engine.Rendering;
@@ -40,8 +41,17 @@ public sealed class PackedPage : PixelStore
     /// <summary>A band's rows without their clear stretches, as inflated by <see cref="ReadBand"/>.</summary>
     [ThreadStatic] private static uint[]? _encoded;
 
-    /// <summary>Where each worker deflates a band, reused so its growth is paid once.</summary>
-    [ThreadStatic] private static MemoryStream? _packed;
+    /// <summary>
+    /// Where workers deflate bands, reused so their growth is paid once, and let go by
+    /// <see cref="LetScratchGo"/> once painting is over (kept per thread, they outlived it).
+    /// </summary>
+    private static readonly ConcurrentBag<MemoryStream> FreeStreams = new();
+
+    /// <summary>Drops the idle deflate buffers, for the collector to free; called once painting is over.</summary>
+    internal static void LetScratchGo()
+    {
+        while (FreeStreams.TryTake(out _)) { }
+    }
 
     /// <summary>
     /// Packs a <paramref name="width"/> x <paramref name="height"/> page band by band as
@@ -64,10 +74,11 @@ public sealed class PackedPage : PixelStore
             write(band * Rows, pixels);
             var used = 0;
             for (var y = 0; y < rows; y++) used += ClearRuns.Encode(pixels.Slice(y * width, width), encoded[used..]);
-            var packed = _packed ??= new MemoryStream();
+            var packed = FreeStreams.TryTake(out var free) ? free : new MemoryStream();
             packed.SetLength(0);
             using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(MemoryMarshal.AsBytes(encoded[..used]));
             bands[band] = packed.ToArray();
+            FreeStreams.Add(packed);
             encodedLengths[band] = used;
         });
         return new PackedPage(width, height, bands, encodedLengths);

@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -22,6 +22,13 @@ public static class PcmWriter
     private const float FullScale = 32767f;
     /// <summary>Stereo frames of music one worker writes at a time.</summary>
     private const int MusicChunk = 1 << 16;
+
+    /// <summary>
+    /// Kneed copies lent to <see cref="NormaliseLoudness"/>, let go by <see cref="LetScratchGo"/>
+    /// once a set of sounds is made: the shared array pool kept them on idle pool threads for the
+    /// rest of the run.
+    /// </summary>
+    private static readonly ConcurrentBag<float[]> FreeCopies = new();
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static short[] Mono(ReadOnlySpan<float> samples, float gain = 1f)
@@ -97,7 +104,7 @@ public static class PcmWriter
     public static void NormaliseLoudness(Span<float> samples, float targetRms)
     {
         // The kneed copy is borrowed: a fresh one per pass kept the collector busy while everything was made.
-        var copy = ArrayPool<float>.Shared.Rent(samples.Length);
+        var copy = Borrow(samples.Length);
         try
         {
             var kneed = copy.AsSpan(0, samples.Length);
@@ -113,8 +120,25 @@ public static class PcmWriter
         }
         finally
         {
-            ArrayPool<float>.Shared.Return(copy);
+            FreeCopies.Add(copy);
         }
+    }
+
+    /// <summary>Drops the idle kneed copies, for the collector to free.</summary>
+    public static void LetScratchGo()
+    {
+        while (FreeCopies.TryTake(out _)) { }
+    }
+
+    /// <summary>An idle copy long enough, else a new one; a short one taken on the way goes back.</summary>
+    private static float[] Borrow(int length)
+    {
+        if (FreeCopies.TryTake(out var copy))
+        {
+            if (copy.Length >= length) return copy;
+            FreeCopies.Add(copy);
+        }
+        return GC.AllocateUninitializedArray<float>(length);
     }
 
     public static float Knee(float x) => Shaping.SoftKnee(x, KneeStart, Ceiling);
