@@ -5,8 +5,8 @@ using Brawler.Content.Art;
 namespace Brawler.Bench;
 
 /// <summary>
-/// All the art and all the sound made as a start makes them (the menu set first, then the rest,
-/// pictures and sounds side by side), in a fresh process (so nothing is compiled or cached yet):
+/// All the art and all the sound made as a start makes them (the menu set, its pictures and sounds
+/// side by side, then the rest's pictures, then its sounds), in a fresh process (so nothing is compiled or cached yet):
 /// when the menu set was done and when everything was, on all cores.
 /// </summary>
 public static class GenerationBench
@@ -27,7 +27,7 @@ public static class GenerationBench
         var artMs = watch.Elapsed.TotalMilliseconds;
         sound.Wait();
         var allMs = watch.Elapsed.TotalMilliseconds;
-        output.WriteLine("generation (fresh process, art and sound side by side, the menu set first)");
+        output.WriteLine("generation (fresh process, the menu set first, then the rest's pictures, then its sounds)");
         output.WriteLine($"  all art and sound, cold   {allMs,6:0} ms (target <= {TargetMs:0}); the menu set was done at {menuMs:0} ms, the art at {artMs:0} ms; {Environment.ProcessorCount} cores");
         output.WriteLine($"  peak resident of the process {ResidentMb("VmHWM:"),6:0} MB ({baseline:0} MB before generation began); {GC.GetTotalAllocatedBytes(precise: true) / 1e6:0} MB allocated");
     }

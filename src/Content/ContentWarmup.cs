@@ -94,7 +94,15 @@ public static class ContentWarmup
             // The rest is made after the menu set: once it is, so is the menu's.
             if (stage == ContentStage.Rest) Joined[(int)Detail, (int)ContentStage.Menu] = true;
         }
+        AfterJoin?.Invoke(stage);
     }
+
+    /// <summary>
+    /// Called on the game thread as <see cref="Join"/> returns, with the stage joined: a window takes
+    /// the made sets over there, before the frame that waited for them plays its first sound or
+    /// draws its first picture.
+    /// </summary>
+    public static Action<ContentStage>? AfterJoin { get; set; }
 
     /// <summary>Waits for everything; a scene's background preparation.</summary>
     public static void Wait(IProgress<float> progress) => WaitFor(ContentStage.Rest, progress);

@@ -105,6 +105,9 @@ public sealed class BrawlerGame : Microsoft.Xna.Framework.Game
         if (_settings.FullScreen && !_options.SizeGiven) ToggleFullScreen();
         if (!IsFixedTimeStep) _pacer = new FramePacer(DisplayRefresh.Of(Window.Handle));
         _handover = new ContentHandover(_renderer.Textures, _runtime.Audio);
+        // A battle opened straight away waits for the content in its first frame: generation's
+        // memory is given back before that frame starts the music and puts the pictures up.
+        ContentWarmup.AfterJoin = _ => _handover.Update();
     }
 
     protected override void Update(GameTime gameTime)

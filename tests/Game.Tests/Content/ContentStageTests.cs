@@ -57,4 +57,27 @@ public sealed class ContentStageTests
         foreach (var (path, clip) in menuSounds.Clips.Concat(restSounds.Clips))
             Assert.Same(clip, AudioAssets.Generated[path]);
     }
+    [Theory]
+    [InlineData(ContentStage.Menu)]
+    [InlineData(ContentStage.Rest)]
+    public void Joining_a_set_tells_the_host_on_the_joining_thread_once_the_set_is_made(ContentStage stage)
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        var heard = new List<(ContentStage Stage, bool Made)>();
+        var before = ContentWarmup.AfterJoin;
+        ContentWarmup.AfterJoin = joined =>
+        {
+            // Other tests join on their own threads meanwhile: only this thread's call counts.
+            if (Environment.CurrentManagedThreadId == thread) heard.Add((joined, ContentWarmup.Start(joined).IsCompleted));
+        };
+        try
+        {
+            ContentWarmup.Join(stage);
+        }
+        finally
+        {
+            ContentWarmup.AfterJoin = before;
+        }
+        Assert.Equal([(stage, true)], heard);
+    }
 }
