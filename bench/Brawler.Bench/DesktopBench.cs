@@ -88,6 +88,8 @@ public static class DesktopBench
             _ours = new FrameRenderer(GraphicsDevice, _runtime);
             _batch = new SpriteBatch(GraphicsDevice);
             _target = new RenderTarget2D(GraphicsDevice, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            // Laid out as the game's own offscreen frame is, so the two draw into the same kind of target.
+            Brawler.Desktop.Rendering.BgraStorage.TryApply(_target);
             _runtime.Frame(1f / 60f);
             _directTextures = new Texture2D[_renderers.Count];
             for (var i = 0; i < _renderers.Count; i++) _directTextures[i] = _ours.Textures.Get(_renderers[i].Sprite!.Texture);
