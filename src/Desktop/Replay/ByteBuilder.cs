@@ -6,7 +6,9 @@ namespace Brawler.Desktop.Replay;
 /// <summary>A growable byte buffer with the little-endian writes a recording is made of; reused, so a frame allocates nothing.</summary>
 internal sealed class ByteBuilder
 {
-    private byte[] _bytes = new byte[256];
+    private byte[] _bytes;
+
+    public ByteBuilder(int capacity = 256) => _bytes = new byte[capacity];
 
     public int Length { get; private set; }
     public ReadOnlySpan<byte> Written => _bytes.AsSpan(0, Length);

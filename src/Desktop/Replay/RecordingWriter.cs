@@ -9,7 +9,15 @@ namespace Brawler.Desktop.Replay;
 /// </summary>
 public sealed class RecordingWriter : IDisposable
 {
-    private readonly ByteBuilder _all = new();
+    /// <summary>
+    /// Room for the whole recording of a long session from the start: a window's frames differ in
+    /// their time, so nearly every frame adds a record (about 8 bytes), and growing the copy as it
+    /// went allocated about 30 bytes a frame in a running battle. 256 KB hold about ten minutes of
+    /// play; a longer run grows the copy as before.
+    /// </summary>
+    private const int KeptCapacity = 256 * 1024;
+
+    private readonly ByteBuilder _all = new(KeptCapacity);
     private readonly ByteBuilder _record = new();
     private readonly FrameInput _last = new();
     private Stream? _file;

@@ -26,6 +26,25 @@ public sealed partial class Animator
             _bindings[s] = row;
         }
         _poseDirty = true;
+        LookUpEvents(states);
+    }
+
+    /// <summary>
+    /// Finds (and compiles the call of) every event the states' clips can fire on this object's
+    /// components now, as the animator starts, rather than the first time each event fires: that
+    /// searched every component type by reflection and compiled a call, about 25 KB of allocation,
+    /// in the middle of a fight.
+    /// </summary>
+    private void LookUpEvents(AnimatorState[] states)
+    {
+        var components = Object.Components;
+        for (var s = 0; s < states.Length; s++)
+        {
+            var events = states[s].Clip.EventArray;
+            for (var e = 0; e < events.Length; e++)
+            for (var c = 0; c < components.Count; c++)
+                NamedCalls.Find(components[c].GetType(), events[e].Name);
+        }
     }
 
     private TrackBinding Bind(AnimationClip clip, ClipTrack track)

@@ -61,6 +61,23 @@ public class RecordingFileTests
     }
 
     [Fact]
+    public void Five_minutes_of_window_frames_each_with_its_own_frame_time_are_recorded_without_allocating()
+    {
+        using var writer = new RecordingWriter(Header(), null);
+        var input = new FrameInput { ScreenWidth = 1280, ScreenHeight = 720 };
+        const int frames = 5 * 60 * 60;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 1; f <= frames; f++)
+        {
+            // A window's frames are never quite the same length, so every frame makes a record.
+            input.FrameTime = 1f / 60f + (f % 7) * 1e-4f;
+            writer.WriteFrame(f, input);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(frames, RecordingReader.Read(writer.Snapshot(), Version).FramesRun);
+    }
+
+    [Fact]
     public void A_replay_gives_back_every_frames_input_frame_time_and_screen_size()
     {
         var recording = RecordingReader.Read(Record(120), Version);

@@ -39,6 +39,34 @@ public class AnimationAllocationTests : IDisposable
         Assert.True(counter.Steps > 100);
     }
 
+    /// <summary>Has an event no other test fires, so nothing has looked it up before this test.</summary>
+    private sealed class Finisher : Component
+    {
+        public int Blows;
+        public void FinishingBlowOnlyThisTestFires() => Blows++;
+    }
+
+    [Fact]
+    public void A_move_whose_event_first_fires_late_in_a_fight_allocates_nothing_then()
+    {
+        var finisher = _f.Fighter.AddComponent<Finisher>();
+        var c = new ControllerBuilder("fighter").Int("blow");
+        c.State("idle", "idle", ClipBuilder.Frames("idle", _f.Sprites[..4], 0.1f).Loop()).Entry();
+        c.State("finisher", "finisher", ClipBuilder.Frames("finisher", _f.Sprites, 0.03f).Event(1, "FinishingBlowOnlyThisTestFires"));
+        c.FromAny().To("finisher").When(Cond.IntEquals("blow", 1)).NoRestart();
+        _f.Play(c);
+        var animation = _f.Runtime.Animation;
+        for (var i = 0; i < 600; i++) animation.Advance(AnimationFixture.Dt);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _f.Animator.SetInteger("blow", 1);
+        for (var i = 0; i < 30; i++) animation.Advance(AnimationFixture.Dt);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, finisher.Blows);
+        Assert.Equal(0, allocated);
+    }
+
     private void Drive(AnimationSystem animation, int i)
     {
         var a = _f.Animator;
