@@ -3,6 +3,7 @@ using Brawler.Engine.Core;
 
 namespace Brawler.Engine.Tests.Animation;
 
+[Collection(AllocationCounting.Name)]
 public class AnimationAllocationTests : IDisposable
 {
     private readonly AnimationFixture _f = new();

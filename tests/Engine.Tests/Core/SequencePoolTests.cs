@@ -4,6 +4,7 @@ using Brawler.Engine.Timing;
 namespace Brawler.Engine.Tests.Core;
 
 /// <summary>Timed sequences run in pooled rooms, and step sequences come from a pool: neither may change what a sequence does.</summary>
+[Collection(AllocationCounting.Name)]
 public class SequencePoolTests : IDisposable
 {
     private readonly EngineFixture _f = new();

@@ -3,6 +3,7 @@ using Brawler.Engine.Physics;
 
 namespace Brawler.Engine.Tests.Physics;
 
+[Collection(AllocationCounting.Name)]
 public class PhysicsAllocationTests : IDisposable
 {
     private readonly PhysicsFixture _f = new();

@@ -3,6 +3,7 @@ using Brawler.Engine.Tweens;
 
 namespace Brawler.Engine.Tests.Tweens;
 
+[Collection(AllocationCounting.Name)]
 public class TweenControlTests : IDisposable
 {
     private readonly TweenTestKit _k = new();

@@ -3,6 +3,7 @@ using Brawler.Engine.UI;
 
 namespace Brawler.Engine.Tests.UI;
 
+[Collection(AllocationCounting.Name)]
 public class DrawListTests : IDisposable
 {
     private readonly UiTestKit _k = new();
