@@ -15,8 +15,8 @@ namespace Brawler.Desktop.Rendering;
 /// the other pages of its group (its atlas), so a scene's uploads all happen in its first frames
 /// and not at a page's first use mid-fight; it holds no CPU copy, and its group is released when
 /// none of its pages was drawn for a while, as the store can always upload it again. A page that
-/// came up with its group and was not drawn once in that while (the other arenas' page in a
-/// battle) is released on its own, so the GPU holds only the pages the screen draws.
+/// came up with its group and was not drawn once in that while (a page of pictures the scene never
+/// shows) is released on its own, so the GPU holds only the pages the screen draws.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {

@@ -20,7 +20,7 @@ public static class ArenaArt
         for (var i = 0; i < Painters.Length; i++)
         {
             var painter = Painters[i];
-            yield return new PictureJob(ArenaSprites.Map(i), AtlasNames.Arenas, ArenaLayout.PivotX, ArenaLayout.PivotY, ArenaLayout.PixelsPerUnit, false, () =>
+            yield return new PictureJob(ArenaSprites.Map(i), AtlasNames.Map(i), ArenaLayout.PivotX, ArenaLayout.PivotY, ArenaLayout.PixelsPerUnit, false, () =>
             {
                 var canvas = new PictureCanvas(ArenaLayout.Width, ArenaLayout.Height);
                 painter(canvas);

@@ -78,8 +78,8 @@ public static class InterfaceArt
         }
 
         yield return Backdrop(BackdropMenu, BackdropMenuArena, AtlasNames.Menu);
-        yield return Backdrop(BackdropSelect, BackdropSelectArena, AtlasNames.Arenas);
-        yield return Backdrop(BackdropLoading, BackdropLoadingArena, AtlasNames.Arenas);
+        yield return Backdrop(BackdropSelect, BackdropSelectArena, AtlasNames.Backdrops);
+        yield return Backdrop(BackdropLoading, BackdropLoadingArena, AtlasNames.Backdrops);
     }
 
     private static PictureJob Job(string path, Func<PictureCanvas> paint) =>

@@ -100,7 +100,7 @@ public static class ArtPainter
     {
         var atlasOrder = jobs.Select(j => j.Atlas).Distinct().Select((atlas, i) => (atlas, i)).ToDictionary(a => a.atlas, a => a.i);
         return jobs
-            .OrderBy(j => j.Atlas is AtlasNames.Arenas or AtlasNames.Menu ? 0 : j.Atlas.StartsWith(AtlasNames.Fighters, StringComparison.Ordinal) ? 1 : 2)
+            .OrderBy(j => j.Atlas is AtlasNames.Backdrops or AtlasNames.Menu || j.Atlas.StartsWith(AtlasNames.Maps, StringComparison.Ordinal) ? 0 : j.Atlas.StartsWith(AtlasNames.Fighters, StringComparison.Ordinal) ? 1 : 2)
             .ThenBy(j => atlasOrder[j.Atlas])
             .ToList();
     }

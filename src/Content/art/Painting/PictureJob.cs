@@ -15,7 +15,17 @@ public static class AtlasNames
     public const string Interface = "Atlas/Interface";
     /// <summary>The main menu's backdrop, apart from the other backdrops so the menu's pictures can be made first.</summary>
     public const string Menu = "Atlas/Menu";
-    public const string Arenas = "Atlas/Arenas";
+    /// <summary>The boss select's and the loading screen's backdrops.</summary>
+    public const string Backdrops = "Atlas/Backdrops";
+
+    /// <summary>The start of every arena's own atlas name.</summary>
+    public const string Maps = "Atlas/Map";
+
+    /// <summary>
+    /// Each arena has an atlas of its own, so a battle's GPU holds the one arena it is fought in
+    /// (4.6 MB) and not all three with the other backdrops (18.6 MB).
+    /// </summary>
+    public static string Map(int index) => $"{Maps}/{index}";
     /// <summary>Every fighter's portrait (the boss select shows them all), apart from their frames.</summary>
     public const string Portraits = "Atlas/Portraits";
 
