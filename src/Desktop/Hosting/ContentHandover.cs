@@ -16,7 +16,10 @@ namespace Brawler.Desktop.Hosting;
 /// generation used back to the system. The window owns its process, so nothing else needs those
 /// copies; running silent, nothing ever reads the samples, so they are simply dropped. It happens on
 /// the game thread, a piece a frame from the first frame that finds a set done, so the menu, already
-/// showing when the rest is done, only stutters rather than freezes.
+/// showing when the rest is done, only stutters rather than freezes. A battle track is made only
+/// when a battle first asks for it: it goes to the device, alone, in the first frame that finds it
+/// made (the battle may already have played it; the device then holds it already and only the
+/// samples go).
 /// </summary>
 public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
 {
@@ -24,9 +27,10 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
     private const int BigClipSamples = 1 << 20;
 
     private readonly Queue<Action> _pieces = new();
+    private readonly List<string> _tracksToKeep = [.. AudioAssets.BattleTracks];
     private ContentStage? _next = ContentStage.Menu;
 
-    /// <summary>True once everything has been handed over.</summary>
+    /// <summary>True once both sets have been handed over (a battle track goes over whenever it is made).</summary>
     public bool IsDone => _next is null && _pieces.Count == 0;
 
     private MonoGameAudio? Device => (audio as MasteredOutput)?.Device as MonoGameAudio ?? audio as MonoGameAudio;
@@ -36,6 +40,7 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
     {
         // Whether the workers are done only decides when memory is given back, never what the game does.
         if (ContentWarmup.Detail != ContentDetail.Full) return;
+        if (KeepMadeTrack()) return;
         if (_pieces.TryDequeue(out var piece))
         {
             piece();
@@ -73,6 +78,26 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
         _pieces.Enqueue(() => LearnPeaks(sounds));
         foreach (var clip in sounds) _pieces.Enqueue(() => KeepSound(device, clip));
         if (last) _pieces.Enqueue(GiveMemoryBack);
+    }
+
+    /// <summary>Hands over one battle track made since the last frame, if any; true when it did.</summary>
+    private bool KeepMadeTrack()
+    {
+        for (var i = 0; i < _tracksToKeep.Count; i++)
+        {
+            if (AudioAssets.TrackIfMade(_tracksToKeep[i]) is not { } track) continue;
+            _tracksToKeep.RemoveAt(i);
+            if (audio is HeadlessAudio) track.ReleaseSamples();
+            else if (Device is { } device)
+            {
+                (audio as MasteredOutput)?.LearnPeaks([track]);
+                device.Keep(track);
+            }
+            // Its rendering's garbage and the copy on its way to the device go now, before they settle in.
+            GiveMemoryBack();
+            return true;
+        }
+        return false;
     }
 
     private void KeepTextures(IReadOnlyList<Texture> pages)
