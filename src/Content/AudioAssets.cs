@@ -29,6 +29,9 @@ public static class AudioAssets
     private static readonly Task<AudioCatalogue>?[] GeneratingRest = new Task<AudioCatalogue>?[2];
     private static readonly Task<AudioCatalogue>?[] Generating = new Task<AudioCatalogue>?[2];
     private static readonly Dictionary<(string Path, ContentDetail Detail), Task<AudioClip>> Tracks = new();
+    /// <summary>Tracks the rest's sounds are to make along with theirs: the whole catalogue was asked for before they began.</summary>
+    private static readonly List<(string Path, TaskCompletionSource<AudioClip> Made)>[] Along = [[], []];
+    private static readonly bool[] RestBegun = new bool[2];
     private static readonly float[] Progresses = new float[2];
 
     private static readonly Lazy<IReadOnlyList<string>> LazyPaths = new(() =>
@@ -90,10 +93,25 @@ public static class AudioAssets
             // sets standing at once (all of generation peaked at 404 MB side by side, 325 MB so).
             return GeneratingRest[slot] = Task.WhenAll(menu, menuPictures!, restPictures!).ContinueWith(made =>
             {
+                List<(string Path, TaskCompletionSource<AudioClip> Made)> along;
+                lock (Gate)
+                {
+                    RestBegun[slot] = true;
+                    along = [.. Along[slot]];
+                    Along[slot].Clear();
+                }
                 try
                 {
                     made.GetAwaiter().GetResult();
-                    return AudioCatalogue.Generate(detail, p => MadeIn(ContentStage.Rest, p), p => Volatile.Write(ref Progresses[slot], p));
+                    var paths = along.Select(a => a.Path).ToHashSet(StringComparer.Ordinal);
+                    var all = AudioCatalogue.Generate(detail, p => MadeIn(ContentStage.Rest, p) || paths.Contains(p), p => Volatile.Write(ref Progresses[slot], p));
+                    foreach (var (path, track) in along) track.SetResult(all[path]);
+                    return all.Only(p => !paths.Contains(p));
+                }
+                catch (Exception e)
+                {
+                    foreach (var (_, track) in along) track.TrySetException(e);
+                    throw;
                 }
                 finally
                 {
@@ -130,8 +148,9 @@ public static class AudioAssets
 
     /// <summary>
     /// Every clip as one catalogue, in the order of <see cref="Paths"/>: both sets as <see cref="StageAsync"/>
-    /// makes them and every battle track as <see cref="TrackAsync"/> makes it, the tracks started
-    /// beside the rest's sounds (as far as nobody asked for them sooner).
+    /// makes them and every battle track as <see cref="TrackAsync"/> gives it. Asked for before the
+    /// rest's sounds begin, the tracks nobody has asked for yet are made with them, in one go (so
+    /// the whole is made as soon as when they were part of the rest); otherwise each as it is asked for.
     /// </summary>
     public static Task<AudioCatalogue> GenerateAsync(ContentDetail detail = ContentDetail.Full)
     {
@@ -139,12 +158,23 @@ public static class AudioAssets
         var (menu, rest) = (StageAsync(ContentStage.Menu, detail), StageAsync(ContentStage.Rest, detail));
         var pictures = Task.WhenAll(Art.ArtLibrary.StageAsync(ContentStage.Menu, detail), Art.ArtLibrary.StageAsync(ContentStage.Rest, detail));
         lock (Gate)
-            return Generating[slot] ??= Whole(detail, menu, rest, pictures);
+        {
+            if (Generating[slot] is { } whole) return whole;
+            if (!RestBegun[slot])
+                foreach (var path in BattleTracks)
+                {
+                    if (Tracks.ContainsKey((path, detail))) continue;
+                    var made = new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously);
+                    Tracks.Add((path, detail), made.Task);
+                    Along[slot].Add((path, made));
+                }
+            return Generating[slot] = Whole(detail, menu, rest, pictures);
+        }
     }
 
     private static async Task<AudioCatalogue> Whole(ContentDetail detail, Task<AudioCatalogue> menu, Task<AudioCatalogue> rest, Task pictures)
     {
-        // The moment the rest's sounds start: the tracks render beside them, as they did when they were part of the rest.
+        // The moment the rest's sounds start: a track they do not make renders beside them.
         await Task.WhenAll(menu, pictures).ConfigureAwait(false);
         var tracks = await Task.WhenAll(BattleTracks.Select(p => TrackAsync(p, detail))).ConfigureAwait(false);
         var sets = (await menu.ConfigureAwait(false)).With(await rest.ConfigureAwait(false), Paths);

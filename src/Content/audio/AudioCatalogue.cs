@@ -115,6 +115,9 @@ public sealed class AudioCatalogue
         return new(_clips.Concat(more).OrderBy(c => index.GetValueOrDefault(c.Path, int.MaxValue)).ToList());
     }
 
+    /// <summary>The clips whose paths <paramref name="include"/> picks, in this catalogue's order.</summary>
+    public AudioCatalogue Only(Func<string, bool> include) => new(_clips.Where(c => include(c.Path)).ToList());
+
     /// <summary>Registers every clip at its path. Call on the game thread once generation is done.</summary>
     public void RegisterInto(ResourceLibrary library)
     {
