@@ -40,13 +40,15 @@ public static class AudioAssets
     private static readonly Lazy<IReadOnlyList<string>> LazyTracks = new(() =>
         Paths.Where(p => p.StartsWith(AudioPaths.BattleMusic + "/", StringComparison.Ordinal)).ToList());
 
+    private static readonly Lazy<HashSet<string>> TrackSet = new(() => BattleTracks.ToHashSet(StringComparer.Ordinal));
+
     /// <summary>Every clip path, known before anything is synthesised.</summary>
     public static IReadOnlyList<string> Paths => LazyPaths.Value;
 
     /// <summary>The battle tracks' paths, in the order of <see cref="Paths"/>: made one by one as they are asked for, never in a set.</summary>
     public static IReadOnlyList<string> BattleTracks => LazyTracks.Value;
 
-    public static bool IsBattleTrack(string path) => BattleTracks.Contains(path, StringComparer.Ordinal);
+    public static bool IsBattleTrack(string path) => TrackSet.Value.Contains(path);
 
     /// <summary>How far the rest of the full set has got, 0 to 1.</summary>
     public static float Progress => ProgressOf(ContentDetail.Full);
