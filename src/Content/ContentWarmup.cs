@@ -22,7 +22,8 @@ public static class ContentWarmup
 
     /// <summary>
     /// Starts the sets of <see cref="Detail"/> if nobody has yet; the task of <paramref name="stage"/>,
-    /// the same for every caller. The rest is made after the menu set, so its task ends once everything is made.
+    /// the same for every caller. The rest is made after the menu set, so its task ends once everything
+    /// is made but the battle tracks, which are made as a battle asks for one.
     /// </summary>
     public static Task Start(ContentStage stage = ContentStage.Rest)
     {

@@ -106,11 +106,17 @@ public sealed class AudioCatalogue
         Task.Run(() => Generate(detail, progress, cancel), cancel);
 
     /// <summary>This catalogue's clips and <paramref name="other"/>'s, in the order of <paramref name="paths"/>.</summary>
-    public AudioCatalogue With(AudioCatalogue other, IReadOnlyList<string> paths)
+    public AudioCatalogue With(AudioCatalogue other, IReadOnlyList<string> paths) => With(other._clips, paths);
+
+    /// <summary>This catalogue's clips and <paramref name="more"/>, in the order of <paramref name="paths"/>.</summary>
+    public AudioCatalogue With(IEnumerable<(string Path, AudioClip Clip)> more, IReadOnlyList<string> paths)
     {
         var index = paths.Select((p, i) => (p, i)).ToDictionary(x => x.p, x => x.i, StringComparer.Ordinal);
-        return new(_clips.Concat(other._clips).OrderBy(c => index.GetValueOrDefault(c.Path, int.MaxValue)).ToList());
+        return new(_clips.Concat(more).OrderBy(c => index.GetValueOrDefault(c.Path, int.MaxValue)).ToList());
     }
+
+    /// <summary>The clips whose paths <paramref name="include"/> picks, in this catalogue's order.</summary>
+    public AudioCatalogue Only(Func<string, bool> include) => new(_clips.Where(c => include(c.Path)).ToList());
 
     /// <summary>Registers every clip at its path. Call on the game thread once generation is done.</summary>
     public void RegisterInto(ResourceLibrary library)

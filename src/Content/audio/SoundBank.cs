@@ -40,8 +40,11 @@ public sealed class UiSoundSet
 
 public sealed class MusicSet
 {
-    /// <summary>Every battle track, as the battle music player finds them under "Audio/BGM".</summary>
-    public AudioClip[] Battle { get; init; } = [];
+    /// <summary>
+    /// The path of every battle track, as the battle music player finds them under "Audio/BGM". Paths,
+    /// not clips: a track is made the first time it is loaded, and a battle loads only the one it plays.
+    /// </summary>
+    public IReadOnlyList<string> Battle { get; init; } = [];
     public AudioClip? Menu { get; init; }
     public AudioClip? Select { get; init; }
     public AudioClip? Win { get; init; }
@@ -102,7 +105,7 @@ public sealed class SoundBank
             },
             Music = new MusicSet
             {
-                Battle = library.LoadAll<AudioClip>(AudioPaths.BattleMusic).ToArray(),
+                Battle = library.PathsUnder(AudioPaths.BattleMusic),
                 Menu = One(AudioPaths.MenuMusic),
                 Select = One(AudioPaths.SelectMusic),
                 Win = One(AudioPaths.WinTune),

@@ -146,16 +146,17 @@ public static partial class BattleScene
         });
     }
 
-    /// <summary>The layer over the battle track in the match's last seconds, each track's own, on a source of its own.</summary>
-    private static void BuildFinale(Runtime runtime, SceneObject music)
+    /// <summary>
+    /// The layer over the battle track in the match's last seconds, the track's own, on a source of
+    /// its own. Only the track the music picked gets its layer: no other track is loaded.
+    /// </summary>
+    private static void BuildFinale(Runtime runtime, SceneObject music, AudioClip? track)
     {
         var layerObject = music.CreateChild(FinaleObject);
         var finale = new BGMFinale { layerBars = FinaleLayer.Bars, layerSource = layerObject.AddComponent(new AudioSource { Loop = true, IsMusic = true, Volume = MenuButtons.MusicVolume }) };
-        foreach (var track in runtime.Resources.LoadAll<AudioClip>(AudioPaths.BattleMusic))
-        {
-            var name = track.Name[(AudioPaths.BattleMusic.Length + 1)..];
-            if (runtime.Resources.Load<AudioClip>(AudioPaths.Finale(name)) is { } layer) finale.layers[track] = layer;
-        }
+        if (track is not null && track.Name.StartsWith(AudioPaths.BattleMusic + "/", StringComparison.Ordinal)
+            && runtime.Resources.Load<AudioClip>(AudioPaths.Finale(track.Name[(AudioPaths.BattleMusic.Length + 1)..])) is { } layer)
+            finale.layers[track] = layer;
         layerObject.AddComponent(finale);
     }
 
@@ -163,13 +164,14 @@ public static partial class BattleScene
     private static void BuildMusic(Runtime runtime)
     {
         var music = runtime.CreateObject(MusicObject);
-        music.AddComponent(new AudioSource { Loop = true, IsMusic = true, Volume = MenuButtons.MusicVolume });
+        var source = music.AddComponent(new AudioSource { Loop = true, IsMusic = true, Volume = MenuButtons.MusicVolume });
+        // The music picks its track as it is added.
         music.AddComponent(new BGMManager
         {
             winClip = runtime.Resources.Load<AudioClip>(AudioPaths.WinTune),
             loseClip = runtime.Resources.Load<AudioClip>(AudioPaths.LoseTune),
         });
-        BuildFinale(runtime, music);
+        BuildFinale(runtime, music, source.Clip);
     }
 
     /// <summary>The autoplay and the trace, when this launch asked for them.</summary>

@@ -16,7 +16,9 @@ namespace Brawler.Desktop.Hosting;
 /// generation used back to the system. The window owns its process, so nothing else needs those
 /// copies; running silent, nothing ever reads the samples, so they are simply dropped. It happens on
 /// the game thread, a piece a frame from the first frame that finds a set done, so the menu, already
-/// showing when the rest is done, only stutters rather than freezes.
+/// showing when the rest is done, only stutters rather than freezes. A battle track is made only
+/// when a battle first asks for it: it goes over alone (<see cref="TrackHandover"/>) in the first
+/// frame that finds it made, and the memory its making used is given back at once.
 /// </summary>
 public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
 {
@@ -24,18 +26,25 @@ public sealed class ContentHandover(TextureCache textures, IAudioOutput audio)
     private const int BigClipSamples = 1 << 20;
 
     private readonly Queue<Action> _pieces = new();
+    private readonly TrackHandover _tracks = new(audio, AudioAssets.BattleTracks, path => AudioAssets.TrackIfMade(path));
     private ContentStage? _next = ContentStage.Menu;
 
-    /// <summary>True once everything has been handed over.</summary>
+    /// <summary>True once both sets have been handed over (a battle track goes over whenever it is made).</summary>
     public bool IsDone => _next is null && _pieces.Count == 0;
 
-    private MonoGameAudio? Device => (audio as MasteredOutput)?.Device as MonoGameAudio ?? audio as MonoGameAudio;
+    private MonoGameAudio? Device => TrackHandover.DeviceOf(audio);
 
     /// <summary>Call once per frame; does one piece of the handover of each set once it is made.</summary>
     public void Update()
     {
         // Whether the workers are done only decides when memory is given back, never what the game does.
         if (ContentWarmup.Detail != ContentDetail.Full) return;
+        if (_tracks.Update())
+        {
+            // Its making's garbage and the copy on its way to the device go now, before they settle in.
+            GiveMemoryBack();
+            return;
+        }
         if (_pieces.TryDequeue(out var piece))
         {
             piece();

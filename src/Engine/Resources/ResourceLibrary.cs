@@ -49,14 +49,19 @@ public sealed class ResourceLibrary
     /// <summary>Every <typeparamref name="T"/> whose path lies directly or deeper under <paramref name="folder"/>, ordered by path.</summary>
     public List<T> LoadAll<T>(string folder) where T : class
     {
-        var prefix = folder.EndsWith('/') ? folder : folder + "/";
-        List<string> paths;
-        lock (_gate) paths = _entries.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(k => k, StringComparer.Ordinal).ToList();
+        var paths = PathsUnder(folder);
         var result = new List<T>(paths.Count);
         foreach (var path in paths)
             if (Resolve(path) is T typed) result.Add(typed);
         if (result.Count == 0) _log.Once("missing-folder:" + folder, $"no resources of type {typeof(T).Name} under '{folder}'");
         return result;
+    }
+
+    /// <summary>Every path registered directly or deeper under <paramref name="folder"/>, ordered by path, without loading any of them.</summary>
+    public List<string> PathsUnder(string folder)
+    {
+        var prefix = folder.EndsWith('/') ? folder : folder + "/";
+        lock (_gate) return _entries.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(k => k, StringComparer.Ordinal).ToList();
     }
 
     /// <summary>Every registered path, for checks that all named assets exist.</summary>

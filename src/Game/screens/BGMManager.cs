@@ -7,7 +7,8 @@ namespace Brawler.Game.Screens;
 /// <summary>
 /// The battle music: on creation a random track from <see cref="ClipsFolder"/> on the object's own
 /// audio source (looping as the scene set the source), played when music is on; the result screen
-/// switches to the win or lose tune and the pause menu stops and restarts it.
+/// switches to the win or lose tune and the pause menu stops and restarts it. Only the track picked
+/// is loaded: a track is made the first time it is loaded.
 /// </summary>
 public sealed class BGMManager : Component
 {
@@ -16,7 +17,8 @@ public sealed class BGMManager : Component
     public static BGMManager? share;
 
     public AudioSource? audioSource;
-    public AudioClip[] audioClips = [];
+    /// <summary>The paths of the tracks the battle picks from.</summary>
+    public List<string> trackPaths = [];
     public AudioClip? winClip;
     public AudioClip? loseClip;
 
@@ -31,9 +33,13 @@ public sealed class BGMManager : Component
             Runtime.Log.Once("bgm-no-source", "the battle music has no audio source on its object");
             return;
         }
-        audioClips = Runtime.Resources.LoadAll<AudioClip>(ClipsFolder).ToArray();
-        if (audioClips.Length == 0) return;
-        audioSource.Clip = audioClips[Runtime.Random.Range(0, audioClips.Length)];
+        trackPaths = Runtime.Resources.PathsUnder(ClipsFolder);
+        if (trackPaths.Count == 0)
+        {
+            Runtime.Log.Once("bgm-no-tracks", $"no battle tracks under '{ClipsFolder}'");
+            return;
+        }
+        audioSource.Clip = Runtime.Resources.Load<AudioClip>(trackPaths[Runtime.Random.Range(0, trackPaths.Count)]);
         PlayBGM();
     }
 

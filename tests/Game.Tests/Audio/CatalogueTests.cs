@@ -46,7 +46,7 @@ public class CatalogueTests
             ["hero attack3AirSounds"] = hero.attack3AirSounds,
             ["boss attack_air"] = bank.Boss.attack_air, ["boss attack_hitOn"] = bank.Boss.attack_hitOn, ["boss moveStep"] = bank.Boss.moveStep,
             ["boss damage"] = bank.Boss.damage, ["boss bigDamage"] = bank.Boss.bigDamage, ["boss dead"] = bank.Boss.dead,
-            ["battle music"] = bank.Music.Battle,
+            ["battle music"] = bank.Music.Battle.Select(p => library.Load<AudioClip>(p)!).ToArray(),
         };
         foreach (var (name, takes) in sets)
         {

@@ -1,5 +1,6 @@
 using Brawler.Content;
 using Brawler.Content.Art;
+using Brawler.Content.Audio;
 using Brawler.Content.Scenes;
 using Brawler.Game.Flow;
 using Brawler.Game.Tests.Harness;
@@ -9,7 +10,8 @@ namespace Brawler.Game.Tests.Content;
 
 /// <summary>
 /// The content is made in two sets, the main menu's first: the menu needs nothing of the rest,
-/// and the two sets together are every picture and clip, each made once.
+/// and the two sets together are every picture and every clip but the battle tracks, which are
+/// made one by one as they are asked for; each is made once.
 /// </summary>
 public sealed class ContentStageTests
 {
@@ -39,22 +41,27 @@ public sealed class ContentStageTests
     }
 
     [Fact]
-    public async Task The_two_sets_together_are_every_picture_and_clip_and_the_full_set_is_made_of_theirs()
+    public async Task The_two_sets_and_the_battle_tracks_together_are_every_picture_and_clip_and_the_full_set_is_made_of_theirs()
     {
         var menuArt = await ArtLibrary.StageAsync(ContentStage.Menu, ContentDetail.Full);
         var restArt = await ArtLibrary.StageAsync(ContentStage.Rest, ContentDetail.Full);
         var menuSounds = await AudioAssets.StageAsync(ContentStage.Menu);
         var restSounds = await AudioAssets.StageAsync(ContentStage.Rest);
+        var tracks = AudioAssets.BattleTracks.Select(p => (Path: p, Clip: AudioAssets.TrackAsync(p).GetAwaiter().GetResult())).ToList();
 
         Assert.Empty(menuArt.Sprites.Keys.Intersect(restArt.Sprites.Keys));
         Assert.Equal(ArtLibrary.Jobs.Select(j => j.Path).Order(StringComparer.Ordinal), menuArt.Sprites.Keys.Concat(restArt.Sprites.Keys).Order(StringComparer.Ordinal));
         Assert.Empty(menuSounds.Paths.Intersect(restSounds.Paths));
+        Assert.NotEmpty(tracks);
+        Assert.DoesNotContain(restSounds.Paths, p => p.StartsWith(AudioPaths.BattleMusic + "/", StringComparison.Ordinal));
+        Assert.Empty(menuSounds.Paths.Intersect(AudioAssets.BattleTracks));
+        Assert.Equal(AudioAssets.Paths.Order(StringComparer.Ordinal), menuSounds.Paths.Concat(restSounds.Paths).Concat(AudioAssets.BattleTracks).Order(StringComparer.Ordinal));
         Assert.Equal(AudioAssets.Paths, AudioAssets.Generated.Paths);
-        // Nothing is made twice: the full set holds the very sprites, textures and clips of the two sets.
+        // Nothing is made twice: the full set holds the very sprites, textures and clips of the two sets and of the tracks.
         foreach (var (path, sprite) in menuArt.Sprites.Concat(restArt.Sprites))
             Assert.Same(sprite, ArtLibrary.Painted.Sprites[path]);
         Assert.Equal(menuArt.Textures.Concat(restArt.Textures), ArtLibrary.Painted.Textures);
-        foreach (var (path, clip) in menuSounds.Clips.Concat(restSounds.Clips))
+        foreach (var (path, clip) in menuSounds.Clips.Concat(restSounds.Clips).Concat(tracks))
             Assert.Same(clip, AudioAssets.Generated[path]);
     }
     [Theory]

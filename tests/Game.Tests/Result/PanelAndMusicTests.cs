@@ -68,5 +68,5 @@ public class PanelAndMusicTests
     }
 
     private static bool IsBattleTrack(TestWorld world, string clipName) =>
-        world.Runtime.Resources.LoadAll<AudioClip>(BGMManager.ClipsFolder).Any(c => c.Name == clipName);
+        world.Runtime.Resources.PathsUnder(BGMManager.ClipsFolder).Contains(clipName);
 }
