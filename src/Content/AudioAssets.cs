@@ -38,7 +38,7 @@ public static class AudioAssets
         MusicList.All().Select(m => m.Path).Concat(SoundEffectList.All().Select(r => r.Path)).ToList());
 
     private static readonly Lazy<IReadOnlyList<string>> LazyTracks = new(() =>
-        Paths.Where(p => p.StartsWith(AudioPaths.BattleMusic + "/", StringComparison.Ordinal)).ToList());
+        Paths.Where(p => AudioPaths.TrackOf(p) is not null).ToList());
 
     private static readonly Lazy<HashSet<string>> TrackSet = new(() => BattleTracks.ToHashSet(StringComparer.Ordinal));
 

@@ -47,5 +47,9 @@ public static class AudioPaths
 
     public static string Battle(string track) => $"{BattleMusic}/{track}";
 
+    /// <summary>The track a <see cref="Battle"/> path names ("Audio/BGM/iron_fists" gives "iron_fists"); null for any other path.</summary>
+    public static string? TrackOf(string path) =>
+        path.StartsWith(BattleMusic + "/", StringComparison.Ordinal) ? path[(BattleMusic.Length + 1)..] : null;
+
     public static string Finale(string track) => $"{FinaleLayers}/{track}";
 }

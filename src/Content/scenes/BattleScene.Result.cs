@@ -154,8 +154,8 @@ public static partial class BattleScene
     {
         var layerObject = music.CreateChild(FinaleObject);
         var finale = new BGMFinale { layerBars = FinaleLayer.Bars, layerSource = layerObject.AddComponent(new AudioSource { Loop = true, IsMusic = true, Volume = MenuButtons.MusicVolume }) };
-        if (track is not null && track.Name.StartsWith(AudioPaths.BattleMusic + "/", StringComparison.Ordinal)
-            && runtime.Resources.Load<AudioClip>(AudioPaths.Finale(track.Name[(AudioPaths.BattleMusic.Length + 1)..])) is { } layer)
+        if (track is not null && AudioPaths.TrackOf(track.Name) is { } name
+            && runtime.Resources.Load<AudioClip>(AudioPaths.Finale(name)) is { } layer)
             finale.layers[track] = layer;
         layerObject.AddComponent(finale);
     }

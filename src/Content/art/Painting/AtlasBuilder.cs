@@ -133,7 +133,7 @@ public sealed partial class AtlasBuilder
         {
             read(y, row);
             borderClear &= y == 0 || y == height - 1 ? !row.ContainsAnyExcept(0u) : row[0] == 0 && row[^1] == 0;
-            opaque = opaque && IsOpaque(row);
+            opaque = opaque && !row.ContainsAnyInRange(0u, OpaqueAlpha - 1);
             if (used + longestRow > staging.Length)
             {
                 pieces.Add(ToSlab(staging.AsSpan(0, used)));
@@ -146,15 +146,7 @@ public sealed partial class AtlasBuilder
         return new Picture(name, pieces, starts, width, height, borderClear, opaque, pivotX, pivotY, pixelsPerUnit);
     }
 
-    /// <summary>Whether every pixel of <paramref name="row"/> has full alpha (the highest byte).</summary>
-    private static bool IsOpaque(ReadOnlySpan<uint> row)
-    {
-        foreach (var pixel in row)
-            if (pixel < OpaqueAlpha) return false;
-        return true;
-    }
-
-    /// <summary>The smallest packed pixel with full alpha: alpha sits in the highest byte.</summary>
+    /// <summary>The smallest packed pixel with full alpha: alpha sits in the highest byte, so any smaller value is translucent or clear.</summary>
     private const uint OpaqueAlpha = 0xFF000000u;
 
     /// <summary>Drops the workers' idle row and staging buffers, for the collector to free; called once painting is over.</summary>
