@@ -19,7 +19,10 @@ public static class FighterArt
     public const int ThrowerId = 2005;
     public const int ProjectileLooks = 4;
 
-    public static float PixelsPerUnit => ArtScale.WorldPixelsPerUnit;
+    public static float PixelsPerUnit => ArtScale.FighterPixelsPerUnit;
+
+    /// <summary>The density the fighters' outlines, shading and ink lines were drawn for; at their own they keep that look.</summary>
+    public const float DrawnAtPixelsPerUnit = 160f;
 
     public static string FramePath(int fighterId, string move, int frame) => $"Sprites/Fighters/{fighterId}/{move}/{frame}";
     public static string PortraitPath(int fighterId) => $"Sprites/Portraits/{fighterId}";

@@ -62,7 +62,7 @@ public static class FighterPainter
         {
             var canvas = new PictureCanvas(w, h);
             canvas.Transform = Affine.Scaling(ppu, -ppu).Then(Affine.Translation(originX, originY));
-            FigureDrawer.Draw(new InkBrush(canvas, ppu), look, figure);
+            FigureDrawer.Draw(new InkBrush(canvas, ppu, FighterArt.DrawnAtPixelsPerUnit), look, figure);
             return canvas;
         });
     }

@@ -17,9 +17,9 @@ public static class ArtPainter
     /// <summary>
     /// Bytes of canvases painted at once (<see cref="PaintingQueue"/>): one arena picture beside
     /// small ones, or most cores painting a fighter's frame. More bought no time on 15 cores and
-    /// cost resident memory.
+    /// cost resident memory; 48 MB took 15 MB more at the window's peak for the same time.
     /// </summary>
-    internal const long CanvasBudgetBytes = 48L * 1024 * 1024;
+    internal const long CanvasBudgetBytes = 40L * 1024 * 1024;
 
     public static ArtSet PaintAll(IReadOnlyList<PictureJob> jobs, Action<float>? progress = null) =>
         PaintAll(jobs, progress, Environment.ProcessorCount, CanvasBudgetBytes);

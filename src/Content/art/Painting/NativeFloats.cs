@@ -17,7 +17,7 @@ namespace Brawler.Content.Art.Painting;
 internal sealed unsafe class NativeFloats : IDisposable
 {
     /// <summary>Bytes of blocks, in use and idle, past which the pool frees idle ones (biggest first) rather than keep them.</summary>
-    public const long CapBytes = 72L * 1024 * 1024;
+    public const long CapBytes = 56L * 1024 * 1024;
 
     /// <summary>Pooled sizes per doubling of length (a power of two): at most a quarter of a block goes unused.</summary>
     private const int SizesPerDoubling = 4;

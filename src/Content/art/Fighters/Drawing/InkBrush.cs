@@ -22,29 +22,38 @@ internal sealed class InkBrush
     public PictureCanvas Canvas { get; }
     public float PixelsPerUnit { get; }
     private readonly float _outline;
-    /// <summary>One pixel towards the light, in the canvas's shape coordinates (follows mirroring).</summary>
+    /// <summary>One brush pixel towards the light, in the canvas's shape coordinates (follows mirroring).</summary>
     private Vector2 _towardLight;
 
-    public InkBrush(PictureCanvas canvas, float pixelsPerUnit)
+    /// <summary>
+    /// A brush on a canvas of <paramref name="pixelsPerUnit"/>. Its sizes in pixels (outline, shadow,
+    /// lines) are pixels at <paramref name="drawnAtPixelsPerUnit"/>, the density the parts were
+    /// drawn for, so a figure keeps its look at any density: its outline a share of its size.
+    /// </summary>
+    public InkBrush(PictureCanvas canvas, float pixelsPerUnit, float? drawnAtPixelsPerUnit = null)
     {
         Canvas = canvas;
         PixelsPerUnit = pixelsPerUnit;
-        _outline = OutlinePixels / pixelsPerUnit;
+        DrawnAtPixelsPerUnit = drawnAtPixelsPerUnit ?? pixelsPerUnit;
+        _outline = OutlinePixels / DrawnAtPixelsPerUnit;
         RefreshLight();
     }
+
+    /// <summary>The density the brush's pixel sizes are given at.</summary>
+    public float DrawnAtPixelsPerUnit { get; }
 
     /// <summary>Call after changing the canvas transform (mirroring) so shading keeps to the screen's light.</summary>
     public void RefreshLight()
     {
         var inv = Canvas.Transform.Inverse();
         var origin = inv.Apply(Vector2.Zero);
-        _towardLight = inv.Apply(Shading.LightDirection) - origin;
+        _towardLight = (inv.Apply(Shading.LightDirection) - origin) * (PixelsPerUnit / DrawnAtPixelsPerUnit);
     }
 
     private (Color Lit, Color Shadow, Color Ink, float Depth) Tones(Color color, float size, bool far)
     {
         if (far) color = Palette.Mix(color, Palette.Shade(color), FarSideDarkening);
-        var depth = Math.Clamp(size * PixelsPerUnit * ShadowShare * 0.5f, MinShadowPixels, MaxShadowPixels);
+        var depth = Math.Clamp(size * DrawnAtPixelsPerUnit * ShadowShare * 0.5f, MinShadowPixels, MaxShadowPixels);
         return (Palette.Lit(color), Palette.Shade(color), Palette.Ink(color), depth);
     }
 
@@ -55,7 +64,7 @@ internal sealed class InkBrush
         Canvas.Fill(Shape.Polygon(PolygonOffset.Offset(outline, _outline)), ink);
         Canvas.Fill(Shape.Polygon(outline.ToArray()), shadow);
         var half = depth * 0.5f;
-        Canvas.Fill(Shape.Polygon(PolygonOffset.Offset(outline, -half / PixelsPerUnit, _towardLight * half)), lit);
+        Canvas.Fill(Shape.Polygon(PolygonOffset.Offset(outline, -half / DrawnAtPixelsPerUnit, _towardLight * half)), lit);
     }
 
     public void Limb(Vector2 a, Vector2 b, float ra, float rb, Color color, bool far = false)
@@ -63,8 +72,8 @@ internal sealed class InkBrush
         var (lit, shadow, ink, depth) = Tones(color, MathF.Max(ra, rb) * 2, far);
         Canvas.Fill(Shape.Capsule(a, b, ra + _outline, rb + _outline), ink);
         Canvas.Fill(Shape.Capsule(a, b, ra, rb), shadow);
-        var inset = MathF.Min(depth * 0.5f / PixelsPerUnit, MathF.Min(ra, rb) * 0.6f);
-        var shift = _towardLight * (inset * PixelsPerUnit);
+        var inset = MathF.Min(depth * 0.5f / DrawnAtPixelsPerUnit, MathF.Min(ra, rb) * 0.6f);
+        var shift = _towardLight * (inset * DrawnAtPixelsPerUnit);
         Canvas.Fill(Shape.Capsule(a + shift, b + shift, ra - inset, rb - inset), lit);
     }
 
@@ -84,8 +93,8 @@ internal sealed class InkBrush
     public void Plain(ReadOnlySpan<Vector2> outline, Color color) => Canvas.Fill(Shape.Polygon(outline.ToArray()), color);
 
     /// <summary>A line of ink (seams, brows, mouth), <paramref name="pixels"/> wide.</summary>
-    public void Line(Vector2 a, Vector2 b, float pixels, Color color) => Canvas.StrokeLine(a, b, pixels / PixelsPerUnit, color);
-    public void Line(ReadOnlySpan<Vector2> points, float pixels, Color color) => Canvas.StrokeLine(points, pixels / PixelsPerUnit, color);
+    public void Line(Vector2 a, Vector2 b, float pixels, Color color) => Canvas.StrokeLine(a, b, pixels / DrawnAtPixelsPerUnit, color);
+    public void Line(ReadOnlySpan<Vector2> points, float pixels, Color color) => Canvas.StrokeLine(points, pixels / DrawnAtPixelsPerUnit, color);
 
     /// <summary>A soft additive light, for eyes, gems and magic.</summary>
     public void Glow(Vector2 c, float r, Color color) => Canvas.Gloss(c, r, color);

@@ -10,7 +10,8 @@ namespace Brawler.Content.Art.Fighters.Drawing;
 /// </summary>
 internal static class ProjectilePainter
 {
-    public const int PixelSize = 160;
+    /// <summary>The canvas side: one world unit at the fighters' density.</summary>
+    public const int PixelSize = (int)ArtScale.FighterPixelsPerUnit;
     /// <summary>Spells are drawn at this multiple of their authored size.</summary>
     private const float Size = 1.3f;
     private const float Core = 0.13f;
@@ -18,7 +19,7 @@ internal static class ProjectilePainter
     public static void Paint(PictureCanvas canvas, int look, float ppu)
     {
         canvas.Transform = Affine.Scaling(ppu * Size, -ppu * Size).Then(Affine.Translation(PixelSize * 0.5f, PixelSize * 0.5f));
-        var brush = new InkBrush(canvas, ppu * Size);
+        var brush = new InkBrush(canvas, ppu * Size, FighterArt.DrawnAtPixelsPerUnit * Size);
         switch (look % 4)
         {
             case 0: Fireball(brush); break;
@@ -62,7 +63,7 @@ internal static class ProjectilePainter
         brush.Plain(Trail(0.32f, Core * 0.8f, -0.02f), Palette.Hex("#9b4dffa0"));
         brush.Flat(Shape.Circle(0, 0, Core), Palette.Hex("#8d3ee8"));
         brush.Plain(Shape.Circle(0.015f, 0.015f, Core * 0.6f), Palette.Hex("#d9a8ff"));
-        brush.Canvas.StrokeLine(Ellipse(0.2f, 0.06f, 0.35f), 2.2f / brush.PixelsPerUnit, Palette.Hex("#f3dcff"));
+        brush.Canvas.StrokeLine(Ellipse(0.2f, 0.06f, 0.35f), 2.2f / brush.DrawnAtPixelsPerUnit, Palette.Hex("#f3dcff"));
         foreach (var a in (ReadOnlySpan<float>)[0.9f, 2.6f, 4.4f])
         {
             var p = new Vector2(MathF.Cos(a) * 0.2f, MathF.Sin(a) * 0.07f);
