@@ -7,6 +7,18 @@ public static class EffectArt
 {
     private const float Ppu = ArtScale.WorldPixelsPerUnit;
 
+    /// <summary>
+    /// The skills' fire and wind are painted at this share of the world's density (100 pixels per
+    /// unit): soft, see-through and on the screen for a moment, they look the same as at the full
+    /// density and take 40 % of its pixels. Their painters draw in full-density pixels on a
+    /// <see cref="SkillCanvas"/>.
+    /// </summary>
+    internal const float SkillDetail = 0.625f;
+
+    /// <summary>A skill effect's canvas: <paramref name="width"/> x <paramref name="height"/> full-density pixels drawn at <see cref="SkillDetail"/>.</summary>
+    internal static PictureCanvas SkillCanvas(int width, int height) =>
+        new((int)MathF.Ceiling(width * SkillDetail), (int)MathF.Ceiling(height * SkillDetail)) { Transform = Affine.Scaling(SkillDetail, SkillDetail) };
+
     public static IEnumerable<PictureJob> Jobs()
     {
         for (var f = 0; f < EffectSprites.HitFrames; f++)
@@ -26,17 +38,17 @@ public static class EffectArt
         for (var f = 0; f < EffectSprites.GroundBurstFrames; f++)
         {
             var frame = f;
-            yield return Job(EffectSprites.GroundBurst(f), 0.5f, GroundPivot(GroundBurstPainter.GroundY, GroundBurstPainter.Height), () => GroundBurstPainter.Paint(frame));
+            yield return Job(EffectSprites.GroundBurst(f), 0.5f, GroundPivot(GroundBurstPainter.GroundY, GroundBurstPainter.Height), () => GroundBurstPainter.Paint(frame), ppu: Ppu * SkillDetail);
         }
         for (var f = 0; f < EffectSprites.WhirlwindFrames; f++)
         {
             var frame = f;
-            yield return Job(EffectSprites.Whirlwind(f), 0.5f, GroundPivot(WhirlwindPainter.GroundY, WhirlwindPainter.Height), () => WhirlwindPainter.Paint(frame));
+            yield return Job(EffectSprites.Whirlwind(f), 0.5f, GroundPivot(WhirlwindPainter.GroundY, WhirlwindPainter.Height), () => WhirlwindPainter.Paint(frame), ppu: Ppu * SkillDetail);
         }
         for (var f = 0; f < EffectSprites.GreatWindFrames; f++)
         {
             var frame = f;
-            yield return Job(EffectSprites.GreatWind(f), 0.5f, GroundPivot(GreatWindPainter.GroundY, GreatWindPainter.Height), () => GreatWindPainter.Paint(frame));
+            yield return Job(EffectSprites.GreatWind(f), 0.5f, GroundPivot(GreatWindPainter.GroundY, GreatWindPainter.Height), () => GreatWindPainter.Paint(frame), ppu: Ppu * SkillDetail);
         }
         for (var f = 0; f < EffectSprites.DustFrames; f++)
         {
@@ -50,6 +62,6 @@ public static class EffectArt
 
     private static float GroundPivot(float groundY, float height) => 1 - groundY / height;
 
-    private static PictureJob Job(string path, float pivotX, float pivotY, Func<PictureCanvas> paint, bool trim = true) =>
-        new(path, AtlasNames.World, pivotX, pivotY, Ppu, trim, paint);
+    private static PictureJob Job(string path, float pivotX, float pivotY, Func<PictureCanvas> paint, bool trim = true, float ppu = Ppu) =>
+        new(path, AtlasNames.World, pivotX, pivotY, ppu, trim, paint);
 }

@@ -27,7 +27,7 @@ internal static class GreatWindPainter
 
     public static PictureCanvas Paint(int frame)
     {
-        var canvas = new PictureCanvas(Width, Height);
+        var canvas = EffectArt.SkillCanvas(Width, Height);
         var grow = Growth[frame];
         var alpha = Strength[frame];
         var cx = Width / 2f;
@@ -54,7 +54,7 @@ internal static class GreatWindPainter
             var y = GroundY - 30 - level * (height - 50);
             var radius = HalfWidth(level / MathF.Max(grow, 0.01f)) * 1.05f;
             var at = new Vector2(cx + Sway(level, frame) + MathF.Cos(a) * radius, y + MathF.Sin(a) * radius * Squash);
-            canvas.FillShaded(EffectShapes.Shard(at, 5 + 6 * Noise.Hash(i, 22), a, i), Shading.Of(Stone, 1.5f, 2.5f) with { Outline = Palette.Hex("#2B2420").WithAlpha(alpha) });
+            canvas.FillShaded(EffectShapes.Shard(at, 5 + 6 * Noise.Hash(i, 22), a, i), Shading.Of(Stone, 1.5f, 2.5f * EffectArt.SkillDetail) with { Outline = Palette.Hex("#2B2420").WithAlpha(alpha) });
         }
 
         for (var i = 0; i < 5 && frame is >= 2 and <= 6; i++)

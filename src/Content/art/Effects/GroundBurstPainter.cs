@@ -28,7 +28,7 @@ internal static class GroundBurstPainter
 
     public static PictureCanvas Paint(int frame)
     {
-        var canvas = new PictureCanvas(Width, Height);
+        var canvas = EffectArt.SkillCanvas(Width, Height);
         var p = EffectShapes.Phase(frame, EffectSprites.GroundBurstFrames);
         var cx = Width / 2f;
 
@@ -36,7 +36,7 @@ internal static class GroundBurstPainter
         PaintPillar(canvas, cx, frame);
         PaintRocks(canvas, cx, frame);
         if (frame >= 3) PaintDust(canvas, cx, (frame - 3) / 4f);
-        canvas.Glow(Ember, 10, 0.5f);
+        canvas.Glow(Ember, 10 * EffectArt.SkillDetail, 0.5f);
         return canvas;
     }
 
@@ -101,7 +101,7 @@ internal static class GroundBurstPainter
     {
         if (frame == 0) return;
         var t = frame * 0.07f;
-        var shading = Shading.Of(Rock, 2f, 3f);
+        var shading = Shading.Of(Rock, 2f, 3f * EffectArt.SkillDetail);
         for (var i = 0; i < RockCount; i++)
         {
             var angle = -MathF.PI / 2 + (Noise.Hash(i, 1) - 0.5f) * 2.2f;

@@ -23,7 +23,7 @@ internal static class WhirlwindPainter
 
     public static PictureCanvas Paint(int frame)
     {
-        var canvas = new PictureCanvas(Width, Height);
+        var canvas = EffectArt.SkillCanvas(Width, Height);
         var spin = frame * MathF.Tau / EffectSprites.WhirlwindFrames;
         var cx = Width / 2f;
         PaintColumn(canvas, cx, frame);
@@ -43,7 +43,7 @@ internal static class WhirlwindPainter
             var a = spin * 1.4f + i * MathF.Tau / Bits;
             var at = new Vector2(cx + MathF.Cos(a) * radius, y + MathF.Sin(a) * radius * Squash);
             var color = i % 3 == 0 ? Palette.Hex("#B89A70") : Leaf;
-            canvas.FillShaded(Shape.Ellipse(at.X, at.Y, 7, 3.5f, a * 2), Shading.Of(color, 1.5f, 2f));
+            canvas.FillShaded(Shape.Ellipse(at.X, at.Y, 7, 3.5f, a * 2), Shading.Of(color, 1.5f, 2f * EffectArt.SkillDetail));
         }
         return canvas;
     }
