@@ -15,9 +15,10 @@ namespace Brawler.Desktop.Fonts;
 /// (FontStashSharp's stroked effect), so outlined text is one pass, not one per direction.
 /// Measuring uses one reference size scaled linearly, so the layout's widths do not depend on the
 /// window size. The first time a size (and outline) is used, FontStashSharp is made to look up every
-/// printable character and every pair of them (their kerning) at once, and the first time it draws
-/// a number, to paint all the figures and signs numbers are written with, so a number that changes
-/// later in a battle (the clock, a combo, a damage number) never fills its caches mid-fight.
+/// printable character at once, and the first time it draws a number, to paint all the figures and
+/// signs numbers are written with and draw every pair of them (it keeps a pair's kerning only once
+/// it has drawn the pair), so a number that changes later in a battle (the clock, a combo, a damage
+/// number) never fills its caches mid-fight.
 /// </summary>
 public sealed class FontStashText : ITextDrawer, IDisposable
 {
@@ -121,7 +122,7 @@ public sealed class FontStashText : ITextDrawer, IDisposable
         if (drawn is not null && !_numbersPainted[combination] && drawn.AsSpan().IndexOfAnyInRange('0', '9') >= 0)
         {
             _numbersPainted[combination] = true;
-            font.DrawText(_noDrawing, NumberCharacters, XnaVector2.Zero, XnaColor.White, effect: effect, effectAmount: amount);
+            foreach (var pairs in NumberPairs) font.DrawText(_noDrawing, pairs, XnaVector2.Zero, XnaColor.White, effect: effect, effectAmount: amount);
         }
         return font;
     }
@@ -129,10 +130,13 @@ public sealed class FontStashText : ITextDrawer, IDisposable
     /// <summary>What the game's changing numbers are written with: figures, signs, separators.</summary>
     private const string NumberCharacters = "0123456789+-/%:.,x ";
 
+    /// <summary>One string per number character: it before and after each of them in turn ("0001020…"), so every ordered pair of them appears.</summary>
+    private static readonly string[] NumberPairs = NumberCharacters.Select(c => string.Concat(NumberCharacters.Select(x => $"{c}{x}"))).ToArray();
+
     private const char FirstPrintable = ' ';
     private const char LastPrintable = '~';
 
-    /// <summary>One string per printable character: it, then every printable character, so each pair of them appears once.</summary>
+    /// <summary>One string per printable character: it, then every printable character, so every glyph is looked up (with the pairs that happen to stand side by side).</summary>
     private static readonly string[] PrintablePairs = BuildPrintablePairs();
 
     private static string[] BuildPrintablePairs()
