@@ -38,17 +38,17 @@ public static class EffectArt
         for (var f = 0; f < EffectSprites.GroundBurstFrames; f++)
         {
             var frame = f;
-            yield return Job(EffectSprites.GroundBurst(f), 0.5f, GroundPivot(GroundBurstPainter.GroundY, GroundBurstPainter.Height), () => GroundBurstPainter.Paint(frame), ppu: Ppu * SkillDetail);
+            yield return SkillJob(EffectSprites.GroundBurst(f), GroundBurstPainter.GroundY, GroundBurstPainter.Height, () => GroundBurstPainter.Paint(frame));
         }
         for (var f = 0; f < EffectSprites.WhirlwindFrames; f++)
         {
             var frame = f;
-            yield return Job(EffectSprites.Whirlwind(f), 0.5f, GroundPivot(WhirlwindPainter.GroundY, WhirlwindPainter.Height), () => WhirlwindPainter.Paint(frame), ppu: Ppu * SkillDetail);
+            yield return SkillJob(EffectSprites.Whirlwind(f), WhirlwindPainter.GroundY, WhirlwindPainter.Height, () => WhirlwindPainter.Paint(frame));
         }
         for (var f = 0; f < EffectSprites.GreatWindFrames; f++)
         {
             var frame = f;
-            yield return Job(EffectSprites.GreatWind(f), 0.5f, GroundPivot(GreatWindPainter.GroundY, GreatWindPainter.Height), () => GreatWindPainter.Paint(frame), ppu: Ppu * SkillDetail);
+            yield return SkillJob(EffectSprites.GreatWind(f), GreatWindPainter.GroundY, GreatWindPainter.Height, () => GreatWindPainter.Paint(frame));
         }
         for (var f = 0; f < EffectSprites.DustFrames; f++)
         {
@@ -62,6 +62,10 @@ public static class EffectArt
 
     private static float GroundPivot(float groundY, float height) => 1 - groundY / height;
 
-    private static PictureJob Job(string path, float pivotX, float pivotY, Func<PictureCanvas> paint, bool trim = true, float ppu = Ppu) =>
-        new(path, AtlasNames.World, pivotX, pivotY, ppu, trim, paint);
+    private static PictureJob Job(string path, float pivotX, float pivotY, Func<PictureCanvas> paint, bool trim = true) =>
+        new(path, AtlasNames.World, pivotX, pivotY, Ppu, trim, paint);
+
+    /// <summary>A skill effect centred on its canvas and standing on the ground at <paramref name="groundY"/> of its <paramref name="height"/>, painted at <see cref="SkillDetail"/>.</summary>
+    private static PictureJob SkillJob(string path, float groundY, float height, Func<PictureCanvas> paint) =>
+        new(path, AtlasNames.World, 0.5f, GroundPivot(groundY, height), Ppu * SkillDetail, true, paint);
 }
